@@ -1,0 +1,1 @@
+namespace Junkyard.Engine; internal static class Placeholder { }

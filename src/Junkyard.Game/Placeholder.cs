@@ -1,0 +1,1 @@
+namespace Junkyard.Game; internal static class Placeholder { }
