@@ -1,1 +1,0 @@
-namespace Junkyard.Engine; internal static class Placeholder { }
