@@ -1,0 +1,111 @@
+using Junkyard.Engine.Scheduling;
+
+namespace Junkyard.Engine.Core;
+
+public sealed partial class GameEngine
+{
+    private const int MaxStartPassRounds = 64;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (clamped to <see cref="FrameClock.MaxDelta"/>).</summary>
+    /// <remarks>The frame order is described on <see cref="IEngineModule"/>. Physics steps run on an accumulator of
+    /// scaled time, at most enough for <see cref="FrameClock.MaxDelta"/> per frame; the rest of a long stall is dropped.</remarks>
+    public void Step(float unscaledDelta)
+    {
+        if (HasQuit) return;
+        MakeCurrent();
+        FrameClock t = Time;
+        t.FrameCount++;
+
+        // 1. Platform messages, scene loads, modules' frame start.
+        PumpMessages();
+        Scenes.Pump();
+        foreach (IEngineModule m in _modules) SafeCall(m.OnFrameStart);
+
+        // 2. Input snapshot.
+        Input.BeginFrame(this);
+
+        // 3. Clocks.
+        float dt = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, t.MaxDelta) : 0f;
+        t.UnscaledDelta = dt;
+        t.FrameDelta = dt * t.Scale;
+        t.Delta = t.FrameDelta;
+        t.UnscaledNow += dt;
+        t.Now += t.FrameDelta;
+
+        // 4. Physics steps.
+        RunFixedSteps();
+
+        // 5–6. Start pass and updates.
+        t.Delta = t.FrameDelta;
+        RunStartPass();
+        RunUpdateList(_updates, HookKind.Update);
+
+        // 7. Routines after updates.
+        Routines.Tick(RoutinePhase.AfterUpdate);
+
+        // 8. Tweens, delayed calls, timed destroys.
+        foreach (IEngineModule m in _modules) SafeCall(m.OnAfterRoutines);
+        RunTimedDestroys();
+
+        // 9. Late updates.
+        RunUpdateList(_lateUpdates, HookKind.LateUpdate);
+
+        // 10–11. Animation post-pass, layout, render.
+        foreach (IEngineModule m in _modules) SafeCall(m.OnPostLateUpdate);
+        foreach (IEngineModule m in _modules) SafeCall(m.OnLayout);
+        foreach (IEngineModule m in _modules) SafeCall(m.OnRender);
+
+        // 12. End of frame.
+        Routines.Tick(RoutinePhase.EndOfFrame);
+        foreach (IEngineModule m in _modules) SafeCall(m.OnEndOfFrame);
+
+        // 13. Deferred destruction.
+        FlushDestroyQueue();
+        CompactLists();
+    }
+
+    private void RunFixedSteps()
+    {
+        FrameClock t = Time;
+        float step = t.FixedDelta;
+        t.FixedAccumulator += t.FrameDelta;
+        int maxSteps = Math.Max(1, (int)MathF.Ceiling(t.MaxDelta / step));
+        int steps = 0;
+        while (t.FixedAccumulator >= step - 1e-7 && steps < maxSteps)
+        {
+            t.FixedAccumulator -= step;
+            steps++;
+            RunStartPass();
+            t.InFixedStep = true;
+            t.Delta = step;
+            RunUpdateList(_fixedUpdates, HookKind.FixedUpdate);
+            foreach (IEngineModule m in _modules)
+            {
+                IEngineModule module = m;
+                SafeCall(() => module.OnPhysicsStep(step));
+            }
+            t.InFixedStep = false;
+            t.Delta = t.FrameDelta;
+        }
+        // Drop a backlog the cap did not let us simulate.
+        if (t.FixedAccumulator > step) t.FixedAccumulator %= step;
+        if (t.FixedAccumulator < 0) t.FixedAccumulator = 0;
+    }
+
+    /// <summary>Runs pending start hooks; objects created by a start hook start in the same pass.</summary>
+    internal void RunStartPass()
+    {
+        for (int round = 0; round < MaxStartPassRounds && _startQueue.Count > 0; round++)
+        {
+            Component[] batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            foreach (Component c in batch)
+            {
+                c._startQueued = false;
+                if (c.IsDestroyed || c._started || !c._enabledState) continue;
+                c._started = true;
+                Invoke(c, static comp => comp.Start());
+            }
+        }
+    }
+}
