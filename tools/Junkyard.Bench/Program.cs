@@ -1,0 +1,20 @@
+namespace Junkyard.Bench;
+
+/// <summary>Runs one named benchmark and prints its figures: <c>dotnet run -c Release --project tools/Junkyard.Bench -- NAME</c>.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("usage: Junkyard.Bench NAME [options]");
+            foreach ((string name, (string about, _)) in Benchmarks) Console.WriteLine($"  {name,-12} {about}");
+            return args.Length == 0 ? 0 : 64;
+        }
+        return bench.Run(args[1..]);
+    }
+}
