@@ -14,17 +14,17 @@ public sealed partial class SceneManager
 
     private void UnloadAllForSingle()
     {
-        foreach (Scene s in _loaded.ToArray()) Unload(s);
+        foreach (Scene s in _loaded.ToArray()) Unload(s, replaceActive: false);
     }
 
     /// <summary>Disables and destroys every object of the scene, then drops it from the loaded list.</summary>
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool replaceActive = true)
     {
         foreach (SceneObject root in scene.RootObjects()) GameEngine.DestroyNow(root);
         scene.IsLoaded = false;
         scene.IsActivated = false;
         _loaded.Remove(scene);
-        if (ActiveScene == scene)
+        if (ActiveScene == scene && replaceActive)
         {
             ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateEmptyActive();
         }
