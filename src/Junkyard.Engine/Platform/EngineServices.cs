@@ -11,6 +11,9 @@ public sealed class EngineServices
     /// <summary>The global random generator.</summary>
     public SeededRandom Random { get; init; } = new(Environment.TickCount);
 
+    /// <summary>The preference store (in memory unless the host opens the file-backed store).</summary>
+    public IPreferences Preferences { get; init; } = new MemoryPreferences();
+
     /// <summary>Where input comes from.</summary>
     public IInputBackend InputBackend { get; init; } = new NullInputBackend();
 }
