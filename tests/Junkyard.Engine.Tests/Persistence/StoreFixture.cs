@@ -16,6 +16,7 @@ internal static class StoreFixture
         ["locationIndex"] = 2,
         ["musicVolume"] = 0.5f,
         ["playerName"] = "Ana",
+        ["badge"] = "😀",
     };
 
     /// <summary>Generation 2 of the sample file (what prefs.json holds).</summary>
@@ -25,7 +26,8 @@ internal static class StoreFixture
         ["day"] = 41,
         ["locationIndex"] = 3,
         ["musicVolume"] = 0.8f,
-        ["playerName"] = "Ana 😀",
+        ["playerName"] = "Zoë Ana",
+        ["badge"] = "😀 🚚",
     };
 
     private static readonly Lazy<(byte[] Primary, byte[] Backup)> Files = new(Build);
