@@ -155,17 +155,18 @@ internal sealed class PreferenceLoader
         error = "";
         for (int attempt = 0; attempt < 100; attempt++)
         {
-            string target = StoreFiles.AsideName(path, tag, now, attempt);
-            if (ops.Probe(target).Kind != FileProbeKind.Missing || Directory.Exists(target)) continue;
             try
             {
+                string target = StoreFiles.AsideName(path, tag, now, attempt);
+                if (ops.Probe(target).Kind != FileProbeKind.Missing || Directory.Exists(target)) continue;
                 ops.Move(path, target);
                 return target;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                // Retried before the next save (see SaveWriter); a name taken meanwhile is simply skipped then.
                 error = ex.Message;
-                if (ops.Probe(path).Kind == FileProbeKind.Missing) return null;
+                return null;
             }
         }
         if (error.Length == 0) error = "no free name";

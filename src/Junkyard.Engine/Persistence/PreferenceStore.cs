@@ -55,12 +55,24 @@ public sealed partial class PreferenceStore : IDisposable
         }
 
         InstanceLock.State state = InstanceLock.TryAcquire(files.Lock, out _lock);
-        IsReadOnlyInstance = state == InstanceLock.State.HeldByOther;
-        if (IsReadOnlyInstance)
+        bool readOnly = state == InstanceLock.State.HeldByOther;
+        if (readOnly)
             Log.Warning($"Preferences: another running instance uses '{folder}'; this one will not save");
 
-        var loader = new PreferenceLoader(files, options.FileOps, options.Clock, mayChangeFiles: !IsReadOnlyInstance);
-        PreferenceLoader.Result loaded = loader.Load();
+        PreferenceLoader.Result loaded;
+        try
+        {
+            loaded = new PreferenceLoader(files, options.FileOps, options.Clock, mayChangeFiles: !readOnly).Load();
+        }
+        catch (Exception ex)
+        {
+            // Unknown state on disk: run on defaults and never write, rather than risk replacing what is there.
+            Log.Error($"Preferences: reading '{folder}' failed unexpectedly; running without saving", ex);
+            readOnly = true;
+            loaded = new PreferenceLoader.Result(new PreferenceData(),
+                new PreferenceLoadReport(PreferenceLoadSource.Defaults, 0, true, false, [], [ex.Message]), 1, []);
+        }
+        IsReadOnlyInstance = readOnly;
         _data = loaded.Data;
         LoadReport = loaded.Report;
         _estimatedBytes = EstimateAll(_data);
@@ -88,7 +100,8 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>The main file, <c>prefs.json</c> in <see cref="Folder"/>.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when another running instance owns the folder: values load, but nothing is ever written.</summary>
+    /// <summary>True when another running instance owns the folder (or the folder could not be read safely):
+    /// values load, but nothing is ever written.</summary>
     public bool IsReadOnlyInstance { get; }
 
     /// <summary>What the start-up read found.</summary>
