@@ -1,11 +1,10 @@
-using System.Globalization;
-using System.Text;
 using Junkyard.Engine.Platform;
 
 namespace Junkyard.Engine.Persistence;
 
 /// <summary>One writing instance per data folder: <c>prefs.lock</c> held open with <see cref="FileShare.None"/>
 /// (an exclusive <c>flock</c> on Linux and macOS, a sharing lock on Windows). The OS drops it when the process dies.</summary>
+/// <remarks>The handle is read-only, so holding it does not keep the file system from being remounted read-only.</remarks>
 internal sealed class InstanceLock : IDisposable
 {
     private readonly FileStream _stream;
@@ -28,36 +27,25 @@ internal sealed class InstanceLock : IDisposable
     public static State TryAcquire(string path, out InstanceLock? instanceLock)
     {
         instanceLock = null;
-        try
+        string? problem = null;
+        foreach (FileMode mode in new[] { FileMode.OpenOrCreate, FileMode.Open })
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            instanceLock = new InstanceLock(stream);
-            instanceLock.WriteOwner();
-            return State.Acquired;
-        }
-        catch (IOException ex) when (IsHeldElsewhere(ex))
-        {
-            return State.HeldByOther;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A read-only folder: an existing lock file can still be locked through a read handle.
             try
             {
-                var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
-                instanceLock = new InstanceLock(stream);
+                instanceLock = new InstanceLock(new FileStream(path, mode, FileAccess.Read, FileShare.None));
                 return State.Acquired;
             }
-            catch (IOException inner) when (IsHeldElsewhere(inner))
+            catch (IOException ex) when (IsHeldElsewhere(ex))
             {
                 return State.HeldByOther;
             }
-            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Preferences: could not create the lock file '{path}': {ex.Message}");
-                return State.Unavailable;
+                problem = ex.Message;
             }
         }
+        Log.Warning($"Preferences: could not open the lock file '{path}': {problem}");
+        return State.Unavailable;
     }
 
     public void Dispose() => _stream.Dispose();
@@ -65,18 +53,4 @@ internal sealed class InstanceLock : IDisposable
     // EWOULDBLOCK from flock (11 on Linux, 35 on macOS); ERROR_SHARING_VIOLATION / ERROR_LOCK_VIOLATION on Windows.
     private static bool IsHeldElsewhere(IOException ex) =>
         ex.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
-
-    private void WriteOwner()
-    {
-        try
-        {
-            _stream.SetLength(0);
-            _stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            _stream.Flush();
-        }
-        catch (IOException)
-        {
-            // The process id is only a hint for people looking at the folder.
-        }
-    }
 }
