@@ -56,9 +56,10 @@ internal sealed partial class SaveWriter
         {
             _ops.FlushDirectory(_files.Folder);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
-            // The new file is in place; only its survival across a power cut is in doubt.
+            // The new file is in place; only its survival across a power cut is in doubt (this includes a C
+            // library that cannot be loaded for the folder sync).
             Log.Warning($"Preferences: saved, but could not sync the folder: {ex.Message}");
         }
     }

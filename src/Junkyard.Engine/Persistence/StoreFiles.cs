@@ -10,6 +10,8 @@ namespace Junkyard.Engine.Persistence;
 /// <item><c>prefs.json.corrupt-&lt;UTC&gt;</c>, <c>prefs.json.v&lt;N&gt;</c>, <c>prefs.json.rejected-&lt;UTC&gt;</c> (and the same for the backup): files set aside; never deleted by the game.</item>
 /// <item><c>prefs.lock</c>: held open exclusively by the one instance that may write.</item>
 /// </list>
+/// If prefs.json is a symlink to a readable file it is loaded through the link, but the next save replaces the
+/// link with a regular file: nothing is ever written through a link, and its target is left as it was.
 /// </remarks>
 internal sealed class StoreFiles
 {

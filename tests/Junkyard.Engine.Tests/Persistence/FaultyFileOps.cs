@@ -24,6 +24,14 @@ internal sealed class FaultyFileOps : IFileOps
     /// <summary>Every temp file path the writer asked to create.</summary>
     public List<string> CreatedPaths { get; } = new();
 
+    /// <summary>When set, the writer stops before this operation until <see cref="Release"/> is set.</summary>
+    public string? HoldBefore { get; set; }
+
+    /// <summary>Set when the writer reached <see cref="HoldBefore"/>.</summary>
+    public ManualResetEventSlim Held { get; } = new();
+
+    public ManualResetEventSlim Release { get; } = new();
+
     /// <summary>Set when a swap (replace or move onto prefs.json) succeeds.</summary>
     public ManualResetEventSlim Swapped { get; } = new();
 
@@ -121,6 +129,11 @@ internal sealed class FaultyFileOps : IFileOps
 
     private void Hit(string operation)
     {
+        if (operation == HoldBefore)
+        {
+            Held.Set();
+            Release.Wait();
+        }
         lock (_gate)
         {
             Operations.Add(operation);

@@ -127,4 +127,26 @@ public class PreferenceWriteFaultTests
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(folder.Aside("corrupt"))));
         Assert.Equal(StoreFixture.BackupBytes, File.ReadAllBytes(folder.Backup));
     }
+
+    [Fact]
+    public void A_flush_stuck_in_the_disk_times_out_and_the_save_completes_later()
+    {
+        using var folder = new TempFolder();
+        var ops = new FaultyFileOps(RealFileOps.Instance) { HoldBefore = "fsync" };
+        using var store = PreferenceStore.Open(folder.Path, new PreferenceStoreOptions { AppVersion = "test", FileOps = ops });
+        store.SetInt("money", 1);
+        store.Save();
+        Assert.True(ops.Held.Wait(TimeSpan.FromSeconds(60)));
+
+        store.SetInt("money", 2); // pending behind the stuck write
+        Assert.Equal(PreferenceSaveResult.TimedOut, store.Flush(TimeSpan.FromMilliseconds(1)));
+        Assert.False(store.LastSaveFailed);
+
+        ops.HoldBefore = null;
+        ops.Release.Set();
+        Assert.Equal(PreferenceSaveResult.Saved, store.Flush(TimeSpan.FromSeconds(60)));
+        store.Dispose();
+        using var reopened = StoreFixture.Open(folder);
+        Assert.Equal(2, reopened.GetInt("money"));
+    }
 }
