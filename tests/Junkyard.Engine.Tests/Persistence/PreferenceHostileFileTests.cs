@@ -10,7 +10,7 @@ public class PreferenceHostileFileTests
     public static TheoryData<string, bool> PortableHostile()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "empty", "zeros", "directory", "sparse-2GiB", "spaces-over-cap", "brackets-1e6", "deep-nesting", "dangling-symlink", "symlink-loop" })
+        foreach (string kind in new[] { "empty", "zeros", "directory", "sparse-2GiB", "spaces-over-cap", "brackets-1e6", "deep-nesting" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -21,7 +21,7 @@ public class PreferenceHostileFileTests
     public static TheoryData<string, bool> UnixHostile()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "fifo", "symlink-dev-zero", "symlink-dev-urandom" })
+        foreach (string kind in new[] { "fifo", "symlink-dev-zero", "symlink-dev-urandom", "dangling-symlink", "symlink-loop" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -35,7 +35,7 @@ public class PreferenceHostileFileTests
 
     [UnixTheory]
     [MemberData(nameof(UnixHostile))]
-    public void Fifos_and_devices_are_rejected_without_being_opened(string kind, bool withBackup) => CheckHostile(kind, withBackup);
+    public void Fifos_devices_and_bad_links_are_rejected_without_being_opened(string kind, bool withBackup) => CheckHostile(kind, withBackup);
 
     [Fact]
     public void A_file_just_under_the_size_cap_is_still_read()
@@ -49,6 +49,27 @@ public class PreferenceHostileFileTests
         using var store = StoreFixture.Open(folder);
         Assert.Equal(PreferenceLoadSource.Primary, store.LoadReport.Source);
         Assert.True(StoreFixture.HoldsAll(store, StoreFixture.Newer));
+    }
+
+    [UnixFact]
+    public void A_symlink_to_a_good_file_is_read_and_the_save_replaces_the_link_not_its_target()
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string target = elsewhere.File("my-prefs.json");
+        File.WriteAllBytes(target, StoreFixture.PrimaryBytes);
+        File.CreateSymbolicLink(folder.Primary, target);
+        using (var store = StoreFixture.Open(folder))
+        {
+            Assert.Equal(PreferenceLoadSource.Primary, store.LoadReport.Source);
+            Assert.True(StoreFixture.HoldsAll(store, StoreFixture.Newer));
+            store.SetInt("money", 1);
+            Assert.Equal(PreferenceSaveResult.Saved, store.Flush(TimeSpan.FromSeconds(30)));
+        }
+        Assert.Null(new FileInfo(folder.Primary).LinkTarget);
+        Assert.Equal(StoreFixture.PrimaryBytes, File.ReadAllBytes(target));
+        using var reopened = StoreFixture.Open(folder);
+        Assert.Equal(1, reopened.GetInt("money"));
     }
 
     public static TheoryData<string, string> WrongEntries => new()
