@@ -23,7 +23,7 @@ namespace Junkyard.Engine.Persistence;
 /// <see cref="Flush"/> with a timeout at quit; then <see cref="Dispose"/>, which finishes saves already requested
 /// but does not save new changes.</para>
 /// </remarks>
-public sealed partial class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable, Junkyard.Engine.Platform.IPreferences
 {
     /// <summary>How long <see cref="Dispose"/> waits for saves already requested.</summary>
     public static readonly TimeSpan DisposeTimeout = TimeSpan.FromSeconds(5);
