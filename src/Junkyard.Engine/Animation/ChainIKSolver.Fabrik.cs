@@ -41,6 +41,7 @@ public sealed partial class ChainIKSolver
             return;
         }
 
+        UnfoldIfStraight(p, lengths, target, pole);
         for (int iter = 0; iter < _iterations && Vector3.Distance(p[n - 1], target) > _tolerance; iter++)
         {
             // Backward: pin the tip on the target and pull the chain after it.
@@ -55,6 +56,34 @@ public sealed partial class ChainIKSolver
 
         if (pole is { } polePoint) BendTowardPole(p, polePoint);
         LastError = Vector3.Distance(p[n - 1], target);
+    }
+
+    /// <summary>A chain lying straight along the line to a nearer target cannot bend by reaching alone: give its
+    /// inner joints a small push off the line, toward the pole when there is one.</summary>
+    private static void UnfoldIfStraight(Vector3[] p, float[] lengths, Vector3 target, Vector3? pole)
+    {
+        int n = p.Length;
+        if (n < 3) return;
+        Vector3 root = p[0];
+        Vector3 axis = target - root;
+        float reach = axis.Length();
+        if (reach < 1e-6f) return;
+        axis /= reach;
+        float total = 0f;
+        foreach (float l in lengths) total += l;
+        for (int i = 1; i < n; i++)
+        {
+            Vector3 rel = p[i] - root;
+            if ((rel - axis * Vector3.Dot(rel, axis)).Length() > 1e-4f * total) return;
+        }
+        Vector3 side = pole is { } polePoint ? polePoint - root : Vector3.Zero;
+        side -= axis * Vector3.Dot(side, axis);
+        if (side.LengthSquared() < 1e-12f)
+        {
+            side = Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        }
+        side = Vector3.Normalize(side);
+        for (int i = 1; i < n - 1; i++) p[i] += side * (0.05f * lengths[i - 1]);
     }
 
     /// <summary>Swings each inner joint about the line through its neighbours toward the pole (lengths and the tip stay).</summary>
