@@ -83,5 +83,5 @@ public sealed class AnimationClip
 
     internal const int ChannelCount = 9;
 
-    internal IReadOnlyDictionary<string, AnimationCurve?[]> Tracks => _tracks;
+    internal Dictionary<string, AnimationCurve?[]> Tracks => _tracks;
 }

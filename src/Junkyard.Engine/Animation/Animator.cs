@@ -114,8 +114,9 @@ public sealed partial class Animator : Behaviour
     private AnimatorState? ChooseState()
     {
         Dictionary<string, int> parameters = Parameters;
-        foreach (AnimatorState s in _controller!.States)
-            if (s.Matches(parameters)) return s;
+        IReadOnlyList<AnimatorState> states = _controller!.States;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Matches(parameters)) return states[i];
         return _state ?? _controller.DefaultState;
     }
 

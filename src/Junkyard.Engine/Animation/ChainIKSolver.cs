@@ -105,7 +105,12 @@ public sealed partial class ChainIKSolver : Behaviour
         ApplyPositions(bones);
 
         if (_target is { IsAlive: true } target && _tipRotationWeight > 0f)
-            bones[n - 1].Rotation = Quaternion.Slerp(bones[n - 1].Rotation, target.Rotation, _tipRotationWeight);
+        {
+            Quaternion current = bones[n - 1].Rotation;
+            Quaternion wanted = Quaternion.Slerp(current, target.Rotation, _tipRotationWeight);
+            // Leave a tip that already matches alone, so a still chain does not count as moved.
+            if (MathF.Abs(Quaternion.Dot(current, wanted)) < 0.9999999f) bones[n - 1].Rotation = wanted;
+        }
 
         if (_weight < 1f)
             for (int i = 0; i < n; i++)

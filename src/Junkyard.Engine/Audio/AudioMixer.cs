@@ -26,14 +26,13 @@ public sealed class AudioMixer
     public const float MaxDecibels = 20f;
 
     private const int ScratchFrames = 1024;
+    private const int BusCount = 3;
 
     private readonly float[] _busDecibels = new float[BusCount];
     private readonly float[] _busGain = { 1f, 1f, 1f };
     private readonly List<AudioSource> _sources = new();
     private float[]? _scratch;
     private float _listenerVolume = 1f;
-
-    private const int BusCount = 3;
 
     /// <summary>Creates a mixer with every bus at 0 dB.</summary>
     public AudioMixer(int sampleRate = DefaultSampleRate)
