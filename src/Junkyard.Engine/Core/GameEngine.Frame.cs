@@ -19,7 +19,7 @@ public sealed partial class GameEngine
         // 1. Platform messages, scene loads, modules' frame start.
         PumpMessages();
         Scenes.Pump();
-        foreach (IEngineModule m in _modules) SafeCall(m.OnFrameStart);
+        ForEachModule(static m => m.OnFrameStart());
 
         // 2. Input snapshot.
         Input.BeginFrame(this);
@@ -44,20 +44,20 @@ public sealed partial class GameEngine
         Routines.Tick(RoutinePhase.AfterUpdate);
 
         // 8. Tweens, delayed calls, timed destroys.
-        foreach (IEngineModule m in _modules) SafeCall(m.OnAfterRoutines);
+        ForEachModule(static m => m.OnAfterRoutines());
         RunTimedDestroys();
 
         // 9. Late updates.
         RunUpdateList(_lateUpdates, HookKind.LateUpdate);
 
         // 10–11. Animation post-pass, layout, render.
-        foreach (IEngineModule m in _modules) SafeCall(m.OnPostLateUpdate);
-        foreach (IEngineModule m in _modules) SafeCall(m.OnLayout);
-        foreach (IEngineModule m in _modules) SafeCall(m.OnRender);
+        ForEachModule(static m => m.OnPostLateUpdate());
+        ForEachModule(static m => m.OnLayout());
+        ForEachModule(static m => m.OnRender());
 
         // 12. End of frame.
         Routines.Tick(RoutinePhase.EndOfFrame);
-        foreach (IEngineModule m in _modules) SafeCall(m.OnEndOfFrame);
+        ForEachModule(static m => m.OnEndOfFrame());
 
         // 13. Deferred destruction.
         FlushDestroyQueue();
@@ -79,9 +79,9 @@ public sealed partial class GameEngine
             t.InFixedStep = true;
             t.Delta = step;
             RunUpdateList(_fixedUpdates, HookKind.FixedUpdate);
-            foreach (IEngineModule m in _modules)
+            for (int i = 0; i < _modules.Count; i++)
             {
-                IEngineModule module = m;
+                IEngineModule module = _modules[i];
                 SafeCall(() => module.OnPhysicsStep(step));
             }
             t.InFixedStep = false;
@@ -90,6 +90,23 @@ public sealed partial class GameEngine
         // Drop a backlog the cap did not let us simulate.
         if (t.FixedAccumulator > step) t.FixedAccumulator %= step;
         if (t.FixedAccumulator < 0) t.FixedAccumulator = 0;
+    }
+
+    // By index, so a module added during a phase (a component creating its module) is simply called from then on.
+    private void ForEachModule(Action<IEngineModule> call)
+    {
+        for (int i = 0; i < _modules.Count; i++)
+        {
+            try
+            {
+                call(_modules[i]);
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Error($"Exception in module {_modules[i].GetType().Name}", e);
+                ReportException(e);
+            }
+        }
     }
 
     /// <summary>Runs pending start hooks; objects created by a start hook start in the same pass.</summary>
