@@ -54,9 +54,6 @@ public sealed partial class TweenManager : IEngineModule
         }
     }
 
-    /// <summary>True while the tween pass runs.</summary>
-    public bool IsUpdating { get; private set; }
-
     /// <summary>Returns the engine's tween manager, adding one if it has none.</summary>
     /// <param name="engine">The engine.</param>
     /// <param name="tweenCapacity">Expected tweens at once (hint).</param>
@@ -92,27 +89,19 @@ public sealed partial class TweenManager : IEngineModule
         double scaled = clock.FrameDelta;
         double real = clock.UnscaledDelta;
         int frame = clock.FrameCount;
-        IsUpdating = true;
-        try
+        // Index loop: tweens made by callbacks are appended and updated in this same pass.
+        for (int i = 0; i < _tweens.Count; i++)
         {
-            // Index loop: tweens made by callbacks are appended and updated in this same pass.
-            for (int i = 0; i < _tweens.Count; i++)
+            TweenHandle t = _tweens[i];
+            if (t.IsKilled || t.Parent is not null) continue;
+            if (t.IsTargetGone)
             {
-                TweenHandle t = _tweens[i];
-                if (t.IsKilled || t.Parent is not null) continue;
-                if (t.IsTargetGone)
-                {
-                    t.MarkKilled(false);
-                    continue;
-                }
-                if (t.IsPaused || t.IsComplete) continue;
-                t.Clock += t.CreatedFrame == frame ? 0 : t.IgnoreTimeScale ? real : scaled;
-                Advance(t);
+                t.MarkKilled(false);
+                continue;
             }
-        }
-        finally
-        {
-            IsUpdating = false;
+            if (t.IsPaused || t.IsComplete) continue;
+            t.Clock += t.CreatedFrame == frame ? 0 : t.IgnoreTimeScale ? real : scaled;
+            Advance(t);
         }
         _tweens.RemoveAll(IsDetached);
     }

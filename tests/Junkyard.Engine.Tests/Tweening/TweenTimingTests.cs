@@ -207,6 +207,30 @@ public sealed class TweenTimingTests : TweenTestBase
         AssertClose(0.875f, colour.A);
     }
 
+    [Fact]
+    public void The_facade_attaches_one_module_to_an_engine_that_has_none()
+    {
+        using var bare = new Hosting.HeadlessHost();
+        float v = 0;
+        Tween.To(() => v, x => v = x, 1f, 0.25f);
+        Tween.DelayedCall(1f, () => { });
+        Assert.Single(bare.Engine.Modules.OfType<TweenManager>());
+        bare.Step(0.25f);
+        Assert.Equal(1f, v);
+    }
+
+    [Fact]
+    public void A_tween_whose_setter_throws_is_killed_and_the_others_go_on()
+    {
+        Host.ThrowOnCallbackException = false;
+        Tweener<float> broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("torn down"), 1f, 1f);
+        ValueTween(1f, 0.5f).SetEase(Ease.Linear);
+        Host.Step(0.25f);
+        Assert.False(broken.IsActive);
+        Assert.Single(Host.Errors);
+        AssertClose(0.5f, _value);
+    }
+
     private sealed class StepCurve : ICurve
     {
         public float Evaluate(float t) => t < 0.5f ? 0.2f : t < 1f ? 0.7f : 1f;
