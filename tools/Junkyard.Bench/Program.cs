@@ -5,6 +5,7 @@ public static class Program
 {
     private static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["physics"] = ("ms per physics step: resting junk with three vehicles driving through", PhysicsBench.Run),
     };
 
     public static int Main(string[] args)

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody?> _bodies = new();
     private readonly List<Collider?> _colliders = new();
     private readonly List<RigidBody> _deadBodies = new();
+    private readonly List<Rigidbody> _newBodies = new();
     private readonly List<(ColliderShape Shape, RigidBody? StaticBody)> _deadShapes = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
     private int _nextId;
@@ -24,17 +25,24 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (_disposed || rb._world == this) return;
-        EnsureNotStepping();
         rb._world = this;
         if (rb._id == 0) rb._id = ++_nextId;
         rb._slot = _bodies.Count;
         _bodies.Add(rb);
         _bodyCount++;
+        _ownersDirty = true;
+        // The Jitter body is made at once so that velocity and forces work right after AddComponent; only a
+        // request from inside a Jitter2 step (which our own code never makes) waits for the next flush.
+        if (_stepping) _newBodies.Add(rb);
+        else CreateJitterBody(rb);
+    }
+
+    private void CreateJitterBody(Rigidbody rb)
+    {
         RigidBody body = _jitter.CreateRigidBody();
         rb._body = body;
         rb.ConfigureBody(body);
         ApplyMass(rb);
-        _ownersDirty = true;
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -86,6 +94,11 @@ public sealed partial class PhysicsWorld
     internal void Flush()
     {
         if (_stepping || _disposed) return;
+        foreach (Rigidbody rb in _newBodies)
+        {
+            if (rb._world == this && rb._body is null) CreateJitterBody(rb);
+        }
+        _newBodies.Clear();
         foreach (RigidBody body in _deadBodies) RemoveJitterBody(body);
         _deadBodies.Clear();
         foreach ((ColliderShape shape, RigidBody? staticBody) in _deadShapes) RemoveShape(shape, staticBody);

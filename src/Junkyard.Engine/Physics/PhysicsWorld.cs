@@ -17,8 +17,9 @@ namespace Junkyard.Engine.Physics;
 /// one pair at a time.</para>
 /// <para><b>Threading.</b> Main thread only. Hooks run after the Jitter2 step has finished, so they may add,
 /// remove and change bodies and colliders freely; such changes reach Jitter2 at the next step or query.</para>
-/// <para><b>Determinism.</b> The step is single-threaded and everything is processed in registration order, so
-/// the same scene built the same way gives the same poses.</para>
+/// <para><b>Determinism.</b> The step is single-threaded, Jitter2 solves in its deterministic order and everything
+/// of ours is processed in registration order, so the same scene built the same way gives bit-identical poses,
+/// also from one process to the next.</para>
 /// </remarks>
 public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 {
@@ -35,6 +36,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             AllowDeactivation = true,
             SubstepCount = 1,
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _jitter.BroadPhaseFilter = new ContactFilter(this);
         _triggers = new TriggerTracker(this);
@@ -133,8 +135,4 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         _jitter.Dispose();
     }
 
-    private void EnsureNotStepping()
-    {
-        if (_stepping) throw new InvalidOperationException("Bodies and colliders cannot change while Jitter2 is stepping.");
-    }
 }

@@ -115,22 +115,60 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(kept, part.Transform.Position);
     }
 
-    [Fact]
-    public void A_floor_switched_to_trigger_lets_the_crate_fall_through_and_back_to_solid_holds_the_next()
+    [Theory]
+    [InlineData("trigger")]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("layer")]
+    public void A_floor_that_stops_being_solid_drops_the_sleeping_crate_and_holds_again_when_restored(string way)
     {
         BoxCollider floor = PhysicsScene.StaticBox("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
-        Rigidbody crate = PhysicsScene.BodyBox("Crate", new Vector3(0, 1, 0), Vector3.One);
+        Rigidbody crate = PhysicsScene.BodyBox("Crate", new Vector3(0, 1, 0), Vector3.One, layer: 5);
+        _scene.World.IgnoreLayerCollision(5, 6);
         _scene.Steps(100);
         Assert.True(crate.IsSleeping);
 
-        floor.isTrigger = true;
+        Switch(off: true);
         _scene.Steps(60);
-        Assert.True(crate.Transform.Position.Y < -2f);
+        Assert.True(crate.Transform.Position.Y < -2f, crate.Transform.Position.ToString());
 
-        floor.isTrigger = false;
-        Rigidbody next = PhysicsScene.BodyBox("Next", new Vector3(3, 1, 0), Vector3.One);
+        Switch(off: false);
+        Rigidbody next = PhysicsScene.BodyBox("Next", new Vector3(3, 1, 0), Vector3.One, layer: 5);
         _scene.Steps(60);
         Near(new Vector3(3, 0.5f, 0), next.Transform.Position);
+
+        void Switch(bool off)
+        {
+            switch (way)
+            {
+                case "trigger": floor.isTrigger = off; break;
+                case "disable": floor.Enabled = !off; break;
+                case "deactivate": floor.SceneObject.SetActive(!off); break;
+                default: floor.SceneObject.Layer = off ? 6 : 0; break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Copies_of_a_template_keep_its_body_and_collider_settings()
+    {
+        _scene.Ground();
+        SceneObject template = SceneObject.CreateTemplate("Barrel");
+        var shape = template.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(2, 2, 2);
+        var body = template.AddComponent<Rigidbody>();
+        body.Mass = 5f;
+        body.Drag = 1f;
+
+        var copies = new[] { new Vector3(-3, 4, 0), new Vector3(3, 6, 0) }
+            .Select(p => EngineObject.Instantiate(template, p, Quaternion.Identity)).ToArray();
+        _scene.Steps(150);
+        foreach (SceneObject copy in copies)
+        {
+            Assert.Equal(1f, copy.Transform.Position.Y, 1);
+            Assert.Equal(5f, copy.GetComponent<Rigidbody>()!.Mass);
+            Assert.Equal(1f, copy.GetComponent<Rigidbody>()!.Drag);
+        }
     }
 
     [Theory]
