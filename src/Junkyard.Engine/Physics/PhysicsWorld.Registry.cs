@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private int _nextId;
     private int _bodyCount;
     private bool _ownersDirty;
+    private bool _collidersAdded;
     private bool _listsDirty;
 
     internal IReadOnlyList<Collider?> Colliders => _colliders;
@@ -43,7 +44,13 @@ public sealed partial class PhysicsWorld
         rb._body = body;
         rb.ConfigureBody(body);
         ApplyMass(rb);
+        // Its colliders attach at the next flush; the mass is computed again then.
+        rb._massDirty = true;
     }
+
+    /// <summary>True when bodies or colliders were added or removed since the last flush.</summary>
+    internal bool HasPendingStructure =>
+        _ownersDirty || _collidersAdded || _newBodies.Count > 0 || _deadBodies.Count > 0 || _deadShapes.Count > 0;
 
     internal void RemoveBody(Rigidbody rb)
     {
@@ -69,6 +76,7 @@ public sealed partial class PhysicsWorld
         c._slot = _colliders.Count;
         _colliders.Add(c);
         c._geometryDirty = true;
+        _collidersAdded = true;
     }
 
     internal void RemoveCollider(Collider c)
@@ -115,6 +123,7 @@ public sealed partial class PhysicsWorld
             if (c is not null) SyncCollider(c);
         }
         _ownersDirty = false;
+        _collidersAdded = false;
         foreach (Rigidbody? rb in _bodies)
         {
             if (rb is { _massDirty: true }) ApplyMass(rb);

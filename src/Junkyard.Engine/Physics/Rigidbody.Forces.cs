@@ -34,7 +34,7 @@ public sealed partial class Rigidbody
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (!CanPush(force)) return;
-        _world?.Flush();
+        PrepareInertia();
         if (_body is null) return;
         Vector3 arm = position - Position;
         switch (mode)
@@ -67,7 +67,7 @@ public sealed partial class Rigidbody
             case ForceMode.Force: _torque += torque; break;
             case ForceMode.Acceleration: _angularAcceleration += torque; break;
             case ForceMode.Impulse:
-                _world?.Flush();
+                PrepareInertia();
                 ChangeSpin(ApplyInverseInertia(torque));
                 break;
             case ForceMode.VelocityChange: ChangeSpin(torque); break;
@@ -91,6 +91,12 @@ public sealed partial class Rigidbody
         Vector3 from = body - (center - new Vector3(0f, upwardsModifier, 0f));
         Vector3 direction = from.LengthSquared() > 1e-12f ? Vector3.Normalize(from) : Vector3.UnitY;
         AddForce(direction * (force * (1f - distance / radius)), mode);
+    }
+
+    /// <summary>Impulses that turn the body need its inertia from its current colliders.</summary>
+    private void PrepareInertia()
+    {
+        if (_world is { } world && (_massDirty || world.HasPendingStructure)) world.Flush();
     }
 
     private bool CanPush(Vector3 v) => _body is not null && !_isKinematic && float.IsFinite(v.X + v.Y + v.Z) && v != Vector3.Zero;

@@ -100,8 +100,8 @@ public sealed class ForceTests : IDisposable
     [Fact]
     public void An_impulse_off_centre_also_spins_by_the_inverse_inertia()
     {
+        // Right after creation, before any step: the inertia already comes from the box collider.
         Rigidbody rb = FloatingCube();
-        _scene.Steps();
         // Unit cube of 1 kg: inertia 1/6 about every axis; arm (0, 0.5, 0) × (0, 0, 1) = (0.5, 0, 0).
         rb.AddForceAtPosition(new Vector3(0, 0, 1), rb.Position + new Vector3(0, 0.5f, 0), ForceMode.Impulse);
         Assert.True(Vector3.Distance(new Vector3(0, 0, 1), rb.Velocity) < 1e-4f);
