@@ -9,7 +9,7 @@ namespace Junkyard.Engine.Animation;
 /// <para>Curves are data: an instantiated component gets its own copy of the keys.</para>
 /// </remarks>
 [Serializable]
-public sealed class AnimationCurve
+public sealed class AnimationCurve : Junkyard.Engine.Tweening.ICurve
 {
     private Keyframe[] _keys;
 

@@ -81,8 +81,15 @@ public sealed partial class GameEngine
             RunUpdateList(_fixedUpdates, HookKind.FixedUpdate);
             for (int i = 0; i < _modules.Count; i++)
             {
-                IEngineModule module = _modules[i];
-                SafeCall(() => module.OnPhysicsStep(step));
+                try
+                {
+                    _modules[i].OnPhysicsStep(step);
+                }
+                catch (Exception e)
+                {
+                    Platform.Log.Error($"Exception in module {_modules[i].GetType().Name}", e);
+                    ReportException(e);
+                }
             }
             t.InFixedStep = false;
             t.Delta = t.FrameDelta;

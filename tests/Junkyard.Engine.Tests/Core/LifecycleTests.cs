@@ -114,6 +114,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(0, copiedLink.RuntimeCounter);
     }
 
+    [Fact]
+    public void Copying_a_live_object_copies_its_children_and_starts_the_copy_before_its_first_update()
+    {
+        var live = new SceneObject("Truck");
+        var wheel = new SceneObject("Wheel");
+        wheel.Transform.SetParent(live.Transform);
+        wheel.Transform.LocalPosition = new System.Numerics.Vector3(1, 0, 0);
+        live.AddComponent<LifecycleRecorder>();
+        live.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+        _host.Step();
+        Journal.Clear();
+
+        SceneObject copy = EngineObject.Instantiate(live, new System.Numerics.Vector3(0, 0, 10), System.Numerics.Quaternion.Identity);
+        Assert.Equal(new[] { "Truck(Clone).create", "Truck(Clone).enable" }, Journal);
+        Assert.Equal("Wheel", copy.Transform.GetChild(0).SceneObject.Name);
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 10), copy.Transform.GetChild(0).Position);
+        Assert.NotSame(wheel, copy.Transform.GetChild(0).SceneObject);
+        _host.Step();
+        Assert.True(Journal.IndexOf("Truck(Clone).start") < Journal.IndexOf("Truck(Clone).update"));
+    }
+
     private sealed class LinkHolder : Behaviour
     {
         public SceneObject? Inner;
