@@ -1,0 +1,103 @@
+using Junkyard.Engine.Core;
+using Junkyard.Game.Services;
+using Language = Junkyard.Game.Services.LocalizationManager.Language;
+
+namespace Junkyard.Game.Tests.Services;
+
+[Collection("Localisation")]
+public sealed class LocalisationAgentTests : IDisposable
+{
+    private readonly LocalisationScene _scene = new();
+
+    public LocalisationAgentTests() => Manager = _scene.AddManager();
+
+    private LocalizationManager Manager { get; }
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void An_agent_updates_when_enabled_and_on_every_switch_until_disabled()
+    {
+        var holder = new SceneObject("Label");
+        var agent = holder.AddComponent<LocalisationRecordingAgent>();
+        agent.id = "hello";
+        agent.Enabled = false;
+        agent.Enabled = true;
+        Manager.SetLanguage(Language.English);
+        agent.Enabled = false;
+        Manager.SetLanguage(Language.Chinese);
+
+        // Its id was set after it was first enabled, so its first update looked up nothing.
+        Assert.Equal(["Chinese:", "Chinese:你好", "English:Hello"], agent.Updates);
+
+        agent.Enabled = true;
+        Assert.Equal("Chinese:你好", agent.Updates[^1]);
+
+        EngineObject.Destroy(holder);
+        _scene.Host.Step();
+        Manager.SetLanguage(Language.English);
+        Assert.Equal(4, agent.Updates.Count);
+    }
+
+    [Fact]
+    public void Agents_enabled_before_the_manager_existed_listen_once_it_is_created()
+    {
+        _scene.Dispose();
+        using var scene = new LocalisationScene();
+        var agent = new SceneObject("Label").AddComponent<LocalisationRecordingAgent>();
+        agent.id = "title";
+        Assert.Empty(agent.Updates);
+
+        LocalizationManager manager = scene.AddManager();
+        manager.SetLanguage(Language.English);
+
+        Assert.Equal("English:Junkyard", agent.Updates[^1]);
+        Assert.Contains("Chinese:废品场", agent.Updates);
+    }
+
+    [Fact]
+    public void The_object_of_the_language_is_shown_and_a_null_text_hides_it()
+    {
+        var zhLogo = new SceneObject("LogoZh");
+        var enLogo = new SceneObject("LogoEn");
+        var agent = new SceneObject("Logo").AddComponent<LocalizedObject>();
+        agent.id = "logo";
+        agent.gameObjectsPerLanguage = [enLogo, zhLogo, enLogo, enLogo, enLogo, enLogo, enLogo, enLogo, enLogo];
+        agent.Enabled = false;
+        agent.Enabled = true;
+        Assert.Equal((true, false), (zhLogo.ActiveSelf, enLogo.ActiveSelf));
+
+        // The English table says "#null" for the logo: nothing shows.
+        Manager.SetLanguage(Language.English);
+        Assert.Equal((false, false), (zhLogo.ActiveSelf, enLogo.ActiveSelf));
+
+        agent.id = "title";
+        Manager.SetLanguage(Language.English);
+        Assert.Equal((false, true), (zhLogo.ActiveSelf, enLogo.ActiveSelf));
+
+        Manager.SetLanguage(Language.Chinese);
+        Assert.Equal((true, false), (zhLogo.ActiveSelf, enLogo.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_agent_that_hid_its_own_object_shows_it_again_in_a_language_with_a_text()
+    {
+        var logo = new SceneObject("Logo");
+        var agent = logo.AddComponent<LocalizedObject>();
+        agent.id = "logo";
+        agent.gameObjectsPerLanguage = Enumerable.Repeat<SceneObject?>(logo, LocalizationManager.LanguageCount).ToArray();
+
+        Manager.SetLanguage(Language.English);
+        Assert.False(logo.ActiveSelf);
+
+        Manager.SetLanguage(Language.Chinese);
+        Assert.True(logo.ActiveSelf);
+        Assert.True(agent.IsActiveAndEnabled);
+
+        // Hidden by the game rather than by the agent: the agent stops listening as usual.
+        logo.SetActive(false);
+        Manager.SetLanguage(Language.English);
+        Manager.SetLanguage(Language.Chinese);
+        Assert.False(logo.ActiveSelf);
+    }
+}
