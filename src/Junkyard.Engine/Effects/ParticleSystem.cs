@@ -99,6 +99,11 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Increases every simulated frame (the renderer recomputes bounds then).</summary>
     internal long StepCount { get; private set; }
 
+    /// <summary>True when the effect ends and removes itself without help: this system destroys its object when
+    /// finished, and neither it nor any child system loops (effects spawned by code must be like this).</summary>
+    public bool RemovesItselfWhenDone =>
+        Main.StopAction == ParticleStopAction.Destroy && Family(true).All(static s => !s.Main.Looping);
+
     /// <summary>True while playing or while particles live (of this system, and of child systems with
     /// <paramref name="withChildren"/>).</summary>
     public bool IsRunning(bool withChildren = true)

@@ -52,13 +52,16 @@ public readonly struct Frustum
     public bool Intersects(Bounds box)
     {
         Vector3 min = box.Min, max = box.Max;
-        for (int i = 0; i < 6; i++)
-        {
-            Plane p = this[i];
-            var far = new Vector3(p.Normal.X >= 0 ? max.X : min.X, p.Normal.Y >= 0 ? max.Y : min.Y, p.Normal.Z >= 0 ? max.Z : min.Z);
-            if (Plane.DotCoordinate(p, far) < 0f) return false;
-        }
-        return true;
+        return Inside(_left, min, max) && Inside(_right, min, max) && Inside(_bottom, min, max) &&
+               Inside(_top, min, max) && Inside(_near, min, max) && Inside(_far, min, max);
+    }
+
+    /// <summary>True if the corner of the box furthest along the plane's normal is on its inner side.</summary>
+    private static bool Inside(in Plane p, Vector3 min, Vector3 max)
+    {
+        Vector3 n = p.Normal;
+        float x = n.X >= 0 ? max.X : min.X, y = n.Y >= 0 ? max.Y : min.Y, z = n.Z >= 0 ? max.Z : min.Z;
+        return n.X * x + n.Y * y + n.Z * z + p.D >= 0f;
     }
 
     private static Plane P(Vector4 v)

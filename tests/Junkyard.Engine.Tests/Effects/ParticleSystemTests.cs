@@ -126,6 +126,10 @@ public sealed class ParticleSystemTests : IDisposable
             p.Emission.RateOverTime = 0f;
             p.Emission.Bursts.Add(new ParticleBurst(0f, 5));
         }, parent.Transform);
+        Assert.True(parent.RemovesItselfWhenDone);
+        child.Main.Looping = true;
+        Assert.False(parent.RemovesItselfWhenDone);
+        child.Main.Looping = false;
         int finished = 0;
         parent.Finished += _ => finished++;
 
@@ -294,6 +298,8 @@ public sealed class ParticleSystemTests : IDisposable
         t.Main.StartLifetime = 0.3f;
         t.Main.StopAction = ParticleStopAction.Destroy;
         t.Emission.Bursts.Add(new ParticleBurst(0f, 12));
+
+        Assert.True(t.RemovesItselfWhenDone);
 
         ParticleSystem spawned = EngineObject.Instantiate(t, new Vector3(3, 0, 3), Quaternion.Identity);
         spawned.Emission.Bursts.Add(new ParticleBurst(0.1f, 1));
