@@ -25,8 +25,8 @@ public sealed class EffectsWorld : IEngineModule
         if (Worlds.TryGetValue(engine, out EffectsWorld? world)) return world;
         world = new EffectsWorld(engine);
         Worlds.Add(engine, world);
-        // Joining the module list waits for the next frame start: this may run while the engine walks it.
-        engine.Post(() => engine.AddModule(world));
+        // The frame loop walks modules by index, so joining it from inside a phase is safe.
+        engine.AddModule(world);
         return world;
     }
 

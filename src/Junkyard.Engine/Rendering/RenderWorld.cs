@@ -35,8 +35,8 @@ public sealed partial class RenderWorld : IEngineModule
         if (Worlds.TryGetValue(engine, out RenderWorld? world)) return world;
         world = new RenderWorld(engine);
         Worlds.Add(engine, world);
-        // Joining the module list is deferred to the next frame start: this may run while the engine walks it.
-        engine.Post(() => engine.AddModule(world));
+        // The frame loop walks modules by index, so joining it from inside a phase is safe.
+        engine.AddModule(world);
         return world;
     }
 
