@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["tweens"] = ("tween pass at 800 tweens + 300 sequences, and tween creation churn [frames]", TweenBench.Run),
+        ["physics"] = ("ms per physics step: resting junk with three vehicles driving through", PhysicsBench.Run),
     };
 
     public static int Main(string[] args)
