@@ -55,8 +55,8 @@ public abstract class LocalizeAgent : Behaviour
     protected string LookUp(LocalizationManager.Language language) =>
         Manager?.GetLocalizedString(language, id, upperCase) ?? id;
 
-    /// <summary>True when a looked-up text means "show nothing".</summary>
-    protected static bool IsNullText(string text) => text.Contains(NullText, StringComparison.Ordinal);
+    /// <summary>True when a looked-up text means "show nothing" (in upper case too, as an upper-case label reads it).</summary>
+    protected static bool IsNullText(string text) => text.Contains(NullText, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Shows or hides an object; hiding this agent's own object (or an ancestor) keeps the agent listening.</summary>
     protected void SetObjectActive(SceneObject target, bool active)

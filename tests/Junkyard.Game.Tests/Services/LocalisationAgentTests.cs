@@ -1,4 +1,5 @@
 using Junkyard.Engine.Core;
+using Junkyard.Engine.Rendering;
 using Junkyard.Game.Services;
 using Language = Junkyard.Game.Services.LocalizationManager.Language;
 
@@ -99,5 +100,54 @@ public sealed class LocalisationAgentTests : IDisposable
         Manager.SetLanguage(Language.English);
         Manager.SetLanguage(Language.Chinese);
         Assert.False(logo.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_3d_label_takes_the_text_and_the_asian_font_and_hides_on_a_null_text()
+    {
+        var holder = new SceneObject("Lot");
+        var label = holder.AddComponent<TextMesh3D>();
+        label.FontName = "signage";
+        var agent = holder.AddComponent<LocalizedTextMesh>();
+        agent.id = "hello";
+        agent.upperCase = true;
+        agent.Enabled = false;
+        agent.Enabled = true;
+        Assert.Equal(("你好", "cjk-3d"), (label.Text, label.FontName));
+
+        Manager.SetLanguage(Language.English);
+        Assert.Equal(("HELLO", "signage"), (label.Text, label.FontName));
+
+        agent.id = "logo";
+        Manager.SetLanguage(Language.English);
+        Assert.False(holder.ActiveSelf);
+
+        // The agent on the hidden object still hears the switch back and shows its label again.
+        Manager.SetLanguage(Language.Chinese);
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal(("标志", "cjk-3d"), (label.Text, label.FontName));
+    }
+
+    [Fact]
+    public void A_sprite_takes_the_picture_of_the_language_and_is_switched_off_on_a_null_text()
+    {
+        Sprite zh = Sprite.FromTexture(new Texture("logo-zh", 64, 32)), en = Sprite.FromTexture(new Texture("logo-en", 64, 32));
+        var holder = new SceneObject("Sign");
+        var renderer = holder.AddComponent<SpriteRenderer>();
+        holder.SetActive(false);
+        var agent = holder.AddComponent<LocalizedSprite>();
+        agent.id = "logo";
+        agent.spritesPerLanguage = [en, zh, en, en, en, en, en, en, en];
+        holder.SetActive(true);
+        Assert.Same(zh, renderer.Sprite);
+        Assert.True(renderer.Enabled);
+
+        Manager.SetLanguage(Language.English);
+        Assert.Same(en, renderer.Sprite);
+        Assert.False(renderer.Enabled);
+
+        Manager.SetLanguage(Language.Chinese);
+        Assert.Same(zh, renderer.Sprite);
+        Assert.True(renderer.Enabled);
     }
 }
