@@ -177,8 +177,9 @@ public sealed class Canvas : Behaviour
         {
             Vector2 centre = screen * 0.5f;
             position = _worldCamera.ScreenToWorld(centre, _planeDistance);
-            Vector3 right = _worldCamera.ScreenToWorld(centre + Vector2.UnitX, _planeDistance) - position;
-            Vector3 up = _worldCamera.ScreenToWorld(centre + Vector2.UnitY, _planeDistance) - position;
+            // Half-screen steps keep float error far below a pixel.
+            Vector3 right = (_worldCamera.ScreenToWorld(centre + new Vector2(centre.X, 0f), _planeDistance) - position) / centre.X;
+            Vector3 up = (_worldCamera.ScreenToWorld(centre + new Vector2(0f, centre.Y), _planeDistance) - position) / centre.Y;
             worldScale = right.Length() * scale;
             Vector3 forward = Vector3.Cross(right, up);
             rotation = forward.LengthSquared() > 1e-20f && up.LengthSquared() > 1e-20f

@@ -20,7 +20,7 @@ public static class UiFactory
     public static RectTransform CreateElement(string name, Transform? parent, Vector2 size, Vector2 anchoredPosition = default)
     {
         var rt = new RectTransform();
-        var obj = new SceneObject(name, rt);
+        _ = new SceneObject(name, rt);
         if (parent is not null) rt.SetParent(parent, false);
         rt.SizeDelta = size;
         rt.AnchoredPosition = anchoredPosition;
