@@ -155,18 +155,20 @@ public sealed partial class UiModule
     {
         Vector2 from = ((RectTransform)current.Transform).ScreenRect.Center;
         Selectable? best = null;
-        float bestScore = float.NegativeInfinity;
+        float bestCost = float.PositiveInfinity;
+        var across = new Vector2(-direction.Y, direction.X);
         foreach (Selectable s in _selectables)
         {
             if (s == current || !IsNavigable(s)) continue;
             Vector2 to = ((RectTransform)s.Transform).ScreenRect.Center - from;
             float along = Vector2.Dot(direction, to);
             if (along <= 1e-3f) continue;
-            // Near and in line beats far or off to the side.
-            float score = along / to.LengthSquared();
-            if (score > bestScore)
+            // Distance along the direction plus twice the distance off to the side: the next one in line wins over a
+            // nearer one on the diagonal.
+            float cost = along + 2f * MathF.Abs(Vector2.Dot(across, to));
+            if (cost < bestCost)
             {
-                bestScore = score;
+                bestCost = cost;
                 best = s;
             }
         }

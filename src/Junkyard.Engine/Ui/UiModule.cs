@@ -19,10 +19,10 @@ namespace Junkyard.Engine.Ui;
 /// The interface never consumes input: the game still sees every raw touch and can ask
 /// <see cref="IsPointerOverUi()"/>.</para>
 /// <para><b>Focus.</b> Arrow keys, the D-pad or the left stick move the focus to the nearest reachable control in that
-/// direction on screen (held directions repeat); Enter or gamepad A presses the focused control. The focus is only
-/// shown (<see cref="FocusVisible"/>, the <see cref="SelectionState.Selected"/> state and the draw-list flag) once
-/// keys or a pad are used; the first such press only shows it, and a pointer press hides it again. A control is
-/// reachable when it is interactable and the pointer would hit it at its centre (so controls covered by a pop-up are
+/// direction on screen, preferring controls in line (held directions repeat); Enter or gamepad A presses the focused
+/// control. The focus is only shown (<see cref="FocusVisible"/>, the <see cref="SelectionState.Selected"/> state
+/// and the draw-list flag) once keys or a pad are used; the first such press only shows it, and a pointer press
+/// hides it again. A control is reachable when it is interactable and the pointer would hit it at its centre (so controls covered by a pop-up are
 /// skipped).</para>
 /// <para>Add the module when the host starts (<c>engine.AddModule(new UiModule(engine))</c>); a canvas or control
 /// enabled without one adds it. Main thread only.</para>
