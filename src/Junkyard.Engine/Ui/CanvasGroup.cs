@@ -54,7 +54,7 @@ public sealed class CanvasGroup : Behaviour
         for (Transform? t = transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (Component c in t.SceneObject.Components)
+            foreach (Component c in t.SceneObject._components)
             {
                 if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
                 alpha *= g._alpha;

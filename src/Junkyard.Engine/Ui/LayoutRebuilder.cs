@@ -42,7 +42,7 @@ public static class LayoutRebuilder
 
     private static void CalculateInput(RectTransform node, int axis)
     {
-        foreach (Component c in node.SceneObject.Components)
+        foreach (Component c in node.SceneObject._components)
         {
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             if (axis == 0) e.CalculateLayoutInputHorizontal();
@@ -52,7 +52,7 @@ public static class LayoutRebuilder
 
     private static void Control(RectTransform node, int axis)
     {
-        IReadOnlyList<Component> components = node.SceneObject.Components;
+        List<Component> components = node.SceneObject._components;
         // Controllers of the element itself first, then those that place its children.
         for (int pass = 0; pass < 2; pass++)
         {

@@ -39,7 +39,7 @@ public static class LayoutUtility
     /// <summary>True when an enabled layout element takes the object out of layout groups.</summary>
     public static bool IgnoresLayout(SceneObject obj)
     {
-        foreach (Component c in obj.Components)
+        foreach (Component c in obj._components)
         {
             if (c is LayoutElement e && e.IsActiveAndEnabled && e.IgnoreLayout) return true;
         }
@@ -50,7 +50,7 @@ public static class LayoutUtility
     {
         float value = 0f;
         int best = int.MinValue;
-        foreach (Component c in rect.SceneObject.Components)
+        foreach (Component c in rect.SceneObject._components)
         {
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             int priority = e.LayoutPriority;

@@ -11,7 +11,6 @@ public sealed partial class UiModule
         public Graphic Graphic;
         public Matrix3x2 ToScreen;
         public float Alpha;
-        public bool Interactable;
         public bool Raycastable;
         public bool Clipped;
         public UiRect Clip;
@@ -20,10 +19,9 @@ public sealed partial class UiModule
 
     private readonly struct VisitState
     {
-        public VisitState(float alpha, bool interactable, bool blocks, bool raycasts, bool clipped, UiRect clip)
+        public VisitState(float alpha, bool blocks, bool raycasts, bool clipped, UiRect clip)
         {
             Alpha = alpha;
-            Interactable = interactable;
             Blocks = blocks;
             Raycasts = raycasts;
             Clipped = clipped;
@@ -31,7 +29,6 @@ public sealed partial class UiModule
         }
 
         public float Alpha { get; }
-        public bool Interactable { get; }
         public bool Blocks { get; }
         public bool Raycasts { get; }
         public bool Clipped { get; }
@@ -78,7 +75,7 @@ public sealed partial class UiModule
     {
         _entries.Clear();
         SortRoots();
-        var initial = new VisitState(1f, true, true, true, false, UiRect.Zero);
+        var initial = new VisitState(1f, true, true, false, UiRect.Zero);
         foreach (Canvas canvas in _roots)
         {
             if (canvas.Transform is RectTransform rt) Visit(rt, canvas.CanvasToScreenMatrix, initial, canvas);
@@ -92,7 +89,7 @@ public sealed partial class UiModule
         List<Component> components = obj._components;
 
         float alpha = state.Alpha;
-        bool interactable = state.Interactable, blocks = state.Blocks, raycasts = state.Raycasts, clipped = state.Clipped;
+        bool blocks = state.Blocks, raycasts = state.Raycasts, clipped = state.Clipped;
         UiRect clip = state.Clip;
         for (int i = 0; i < components.Count; i++)
         {
@@ -102,13 +99,11 @@ public sealed partial class UiModule
                     if (g.IgnoreParentGroups)
                     {
                         alpha = g.Alpha;
-                        interactable = g.Interactable;
                         blocks = g.BlocksRaycasts;
                     }
                     else
                     {
                         alpha *= g.Alpha;
-                        interactable &= g.Interactable;
                         blocks &= g.BlocksRaycasts;
                     }
                     break;
@@ -131,7 +126,6 @@ public sealed partial class UiModule
                 Graphic = g,
                 ToScreen = toScreen,
                 Alpha = alpha,
-                Interactable = interactable,
                 Raycastable = blocks && raycasts,
                 Clipped = clipped,
                 Clip = clip,
@@ -139,7 +133,7 @@ public sealed partial class UiModule
             });
         }
 
-        var next = new VisitState(alpha, interactable, blocks, raycasts, clipped, clip);
+        var next = new VisitState(alpha, blocks, raycasts, clipped, clip);
         List<Transform> children = rt.ChildList;
         for (int i = 0; i < children.Count; i++)
         {

@@ -49,7 +49,7 @@ public sealed partial class UiModule
 
     private void UpdateControlStates()
     {
-        foreach (Selectable s in _selectables.ToArray()) s.UpdateVisualState();
+        for (int i = 0; i < _selectables.Count; i++) _selectables[i].UpdateVisualState();
     }
 
     private void ProcessNavigation()

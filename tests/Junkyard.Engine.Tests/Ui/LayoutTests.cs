@@ -84,6 +84,28 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void Nested_groups_size_from_the_innermost_element_out_in_one_pass()
+    {
+        VerticalLayoutGroup group = TaskList(_ui.Root);
+        var list = (RectTransform)group.Transform;
+        for (int i = 0; i < 2; i++)
+        {
+            // A task row: an icon and a caption side by side; the row is as tall as its tallest part.
+            RectTransform row = UiFactory.CreateElement("Row" + i, list, Vector2.One);
+            HorizontalLayoutGroup rowGroup = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            rowGroup.ChildForceExpandHeight = false;
+            RectTransform icon = UiFactory.CreateElement("Icon", row, Vector2.One);
+            LayoutElement iconSize = icon.SceneObject.AddComponent<LayoutElement>();
+            iconSize.PreferredWidth = 20;
+            iconSize.PreferredHeight = 20;
+            UiFactory.CreateLabel("Caption", row, "collect", 25, Vector2.One);
+        }
+        _ui.Ui.ForceLayout();
+        // Caption lines are 30 high (1.2 × 25): two rows of 30, spacing 10, padding 5 + 5.
+        Assert.Equal(5 + 30 + 10 + 30 + 5, list.Rect.Height, 3);
+    }
+
+    [Fact]
     public void Horizontal_group_spreads_children_or_centres_them_keeping_their_size()
     {
         RectTransform tabs = UiFactory.CreateElement("Tabs", _ui.Root, new Vector2(320, 50));
