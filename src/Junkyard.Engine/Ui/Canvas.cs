@@ -9,7 +9,8 @@ namespace Junkyard.Engine.Ui;
 /// <remarks>
 /// <para>Only root canvases (no enabled canvas above) have their own settings; a canvas below another one draws and
 /// scales with its root. The canvas owns its rect transform: it sets the size, pivot (0.5, 0.5) and pose each time
-/// the interface module updates (before pointer input and before layout), so do not move it by hand.</para>
+/// the interface module updates (before pointer input and before layout), so do not move it by hand, and keep a root
+/// canvas's object free of scaled parents.</para>
 /// <para>Canvas units: one unit is <see cref="ScaleFactor"/> screen pixels. Canvas space has its origin at the
 /// centre of the screen, y up. The user's interface scale setting is <see cref="UiModule.InterfaceScale"/>.</para>
 /// </remarks>

@@ -48,6 +48,26 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_button_starts_without_handlers_and_tints_its_own_graphic()
+    {
+        Button original = UiFactory.CreateButton("Offer", _ui.Root, new Vector2(100, 50), new Vector2(-200, 0));
+        Image icon = UiFactory.CreateImage("Icon", original.Transform, new Vector2(20, 20));
+        original.TargetGraphic = icon;
+        int originalClicks = 0, copyClicks = 0;
+        original.OnClick.AddListener(() => originalClicks++);
+
+        Button copy = Junkyard.Engine.Core.EngineObject.Instantiate(original, _ui.Root);
+        ((RectTransform)copy.Transform).AnchoredPosition = new Vector2(200, 0);
+        Assert.Equal(0, copy.OnClick.ListenerCount);
+        Assert.NotSame(icon, copy.TargetGraphic);
+        Assert.Same(copy.Transform, copy.TargetGraphic!.Transform.Parent);
+        copy.OnClick.AddListener(() => copyClicks++);
+
+        _ui.Click(UiFixture.Screen(200, 0));
+        Assert.Equal((0, 1), (originalClicks, copyClicks));
+    }
+
+    [Fact]
     public void Toggle_flips_on_click_and_shows_its_check_mark()
     {
         Toggle toggle = UiFactory.Create<Toggle>("Sound", _ui.Root, new Vector2(60, 60));
