@@ -64,6 +64,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return device;
     }
 
+    /// <summary>Frames handed to the sound card so far.</summary>
+    public long FramesPlayed { get; private set; }
+
     /// <inheritdoc />
     public void Pump(float deltaSeconds)
     {
@@ -73,6 +76,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             _guard.Fill(_source, _buffer, FramesPerBuffer);
             fixed (float* samples = _buffer) Raylib.UpdateAudioStream(_stream, samples, FramesPerBuffer);
+            FramesPlayed += FramesPerBuffer;
         }
     }
 
@@ -85,5 +89,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         Raylib.UnloadAudioStream(_stream);
         _stream = default;
         Raylib.CloseAudioDevice();
+        Log.Info($"Sound device closed after {FramesPlayed} frames");
     }
 }

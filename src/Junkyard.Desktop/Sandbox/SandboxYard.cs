@@ -56,7 +56,7 @@ public sealed unsafe class SandboxYard : IDisposable
         _camera = new Camera3D
         {
             Position = new Vector3(30, 24, 34),
-            Target = new Vector3(-4, 0, -4),
+            Target = new Vector3(-10, 0, 1),
             Up = Vector3.UnitY,
             FovY = 45,
             Projection = CameraProjection.Perspective,

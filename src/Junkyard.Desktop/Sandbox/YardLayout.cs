@@ -60,8 +60,8 @@ public static class YardLayout
         // A crane: mast and jib.
         pieces.Add(new YardObject(false, new Vector3(-14, 0, -8), new Vector3(1, 12, 1), 0, false, (220, 160, 40)));
         pieces.Add(new YardObject(false, new Vector3(-10, 12, -8), new Vector3(10, 0.8f, 0.8f), 0, false, (220, 160, 40)));
-        // Storage tanks by the gate.
-        pieces.Add(new YardObject(true, new Vector3(12, 0, 26), new Vector3(2.5f, 5, 0), 0, false, (230, 226, 214)));
-        pieces.Add(new YardObject(true, new Vector3(18, 0, 27), new Vector3(2.5f, 5, 0), 0, false, (96, 160, 176)));
+        // Storage tanks behind the shredder.
+        pieces.Add(new YardObject(true, new Vector3(-20, 0, -27), new Vector3(2.5f, 5, 0), 0, false, (230, 226, 214)));
+        pieces.Add(new YardObject(true, new Vector3(-26, 0, -24), new Vector3(2.5f, 5, 0), 0, false, (96, 160, 176)));
     }
 }

@@ -15,10 +15,13 @@ public static partial class DesktopProcess
     public static ProgramRun RunWithoutDisplay(params string[] args) => Run(Start(args, window: false), waitFor: null, onReady: null);
 
     /// <summary>Runs the program with a window.</summary>
-    public static ProgramRun RunWithWindow(params string[] args)
+    public static ProgramRun RunWithWindow(params string[] args) => RunWithWindow(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the program with a window and extra environment variables.</summary>
+    public static ProgramRun RunWithWindow(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         Assert.True(WindowEnvironment.CanOpenWindow, WindowEnvironment.SkipReason);
-        return Run(Start(args, window: true), waitFor: null, onReady: null);
+        return Run(Start(args, window: true, environment), waitFor: null, onReady: null);
     }
 
     /// <summary>Runs the program; once its console log shows <paramref name="waitFor"/>, sends it
@@ -29,7 +32,7 @@ public static partial class DesktopProcess
         return Run(Start(args, window), waitFor, log => Assert.Equal(0, Kill(ProcessIdIn(log), signal)));
     }
 
-    private static Process Start(string[] args, bool window)
+    private static Process Start(string[] args, bool window, IReadOnlyDictionary<string, string>? environment = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo
@@ -52,6 +55,7 @@ public static partial class DesktopProcess
         }
         info.ArgumentList.Add(RepoPaths.ProgramDll);
         foreach (string a in args) info.ArgumentList.Add(a);
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         if (!window)
         {
             info.Environment.Remove("DISPLAY");

@@ -43,13 +43,18 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_title_screen_shows_the_name_in_both_scripts()
+    public void The_title_screen_shows_the_name_in_both_scripts_and_takes_the_players_pad_mappings()
     {
         using var temp = new TempFolder();
         string shot = temp.Combine("title.png");
+        // A player's own pad mappings in the data folder are handed to the window system.
+        Directory.CreateDirectory(temp.Combine("data"));
+        File.WriteAllText(temp.Combine("data", "gamecontrollerdb.txt"),
+            "# a pad the built-in mappings lack\n03000000aaaa0000bbbb000000000000,Yard Test Pad,a:b0,b:b1,x:b2,y:b3,leftx:a0,lefty:a1,start:b7,platform:Linux,\n");
         ProgramRun run = DesktopProcess.RunWithWindow("--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "3");
         Assert.True(run.ExitCode == 0, run.ToString());
         FontLine(run);
+        Assert.Contains("Gamepad mappings added from", run.Error);
 
         Png png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -76,5 +81,21 @@ public class WindowTests
         Assert.True(second.ExitCode == 0, second.ToString());
         Png png = Png.Load(shot);
         Assert.Equal((900, 600), (png.Width, png.Height));
+    }
+
+    [WindowFact]
+    public void With_a_sound_device_the_stream_is_fed_every_frame()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempFolder();
+        // An ALSA configuration whose default device swallows the sound: a sound card for machines without one.
+        string alsa = temp.Combine("alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\n");
+        ProgramRun run = DesktopProcess.RunWithWindow(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa },
+            "--dev", "--data-dir", temp.Combine("data"), "--frames", "20");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Sound device ready: 44100 Hz stereo", run.Error);
+        string closed = Assert.Single(run.Error.Split('\n'), l => l.Contains("Sound device closed after", StringComparison.Ordinal));
+        Assert.DoesNotContain("after 0 frames", closed);
     }
 }
