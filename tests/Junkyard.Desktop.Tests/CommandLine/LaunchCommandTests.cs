@@ -50,8 +50,19 @@ public class LaunchCommandTests
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(new LaunchOptions
         {
-            Fullscreen = true, Width = 1600, Height = 900, DataDir = "saves", Language = GameLanguage.English, Developer = true,
-            Seed = -42, Frames = 30, Screenshot = "out/shot.png", AtFrame = 12, Sandbox = true, Objects = 250, Seconds = 2.5,
+            Fullscreen = true,
+            Width = 1600,
+            Height = 900,
+            DataDir = "saves",
+            Language = GameLanguage.English,
+            Developer = true,
+            Seed = -42,
+            Frames = 30,
+            Screenshot = "out/shot.png",
+            AtFrame = 12,
+            Sandbox = true,
+            Objects = 250,
+            Seconds = 2.5,
             Benchmark = true,
         }, options);
         Assert.True(options.IsScripted);

@@ -47,12 +47,12 @@ public sealed class Png
         double sum = 0, squares = 0;
         int n = Width * Height;
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            double l = Luminance(At(x, y));
-            sum += l;
-            squares += l * l;
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                double l = Luminance(At(x, y));
+                sum += l;
+                squares += l * l;
+            }
         double mean = sum / n;
         return Math.Sqrt(Math.Max(0, squares / n - mean * mean));
     }
@@ -62,8 +62,8 @@ public sealed class Png
     {
         int count = 0;
         for (int y = Math.Max(0, top); y < Math.Min(Height, top + height); y++)
-        for (int x = Math.Max(0, left); x < Math.Min(Width, left + width); x++)
-            if (test(At(x, y))) count++;
+            for (int x = Math.Max(0, left); x < Math.Min(Width, left + width); x++)
+                if (test(At(x, y))) count++;
         return count;
     }
 }
