@@ -1,5 +1,7 @@
 using Junkyard.Engine.Core;
+using System.Numerics;
 using Junkyard.Engine.Rendering;
+using Junkyard.Engine.Ui;
 using Junkyard.Game.Services;
 using Language = Junkyard.Game.Services.LocalizationManager.Language;
 
@@ -149,5 +151,69 @@ public sealed class LocalisationAgentTests : IDisposable
         Manager.SetLanguage(Language.Chinese);
         Assert.Same(zh, renderer.Sprite);
         Assert.True(renderer.Enabled);
+    }
+
+    [Fact]
+    public void An_interface_label_takes_the_text_and_size_of_the_language_and_is_switched_off_on_a_null_text()
+    {
+        Canvas canvas = UiFactory.CreateCanvas();
+        Label label = UiFactory.CreateLabel("Title", canvas.Transform, "template", 20f, new Vector2(200f, 40f));
+        label.SceneObject.SetActive(false);
+        var agent = label.SceneObject.AddComponent<LocalizedTextUI>();
+        agent.id = "logo";
+        agent.fontSizePerLanguage = [18, 30, 0, 0, 0, 0, 0, 0, 0];
+        label.SceneObject.SetActive(true);
+        Assert.Equal(("标志", 30f, true), (label.Text, label.FontSize, label.Enabled));
+
+        Manager.SetLanguage(Language.English);
+        Assert.Equal((18f, false), (label.FontSize, label.Enabled));
+
+        Manager.SetLanguage(Language.Chinese);
+        Assert.Equal(("标志", true), (label.Text, label.Enabled));
+
+        // No size for the language keeps the label's own.
+        Manager.SetLanguage(Language.Korean);
+        Assert.Equal(30f, label.FontSize);
+    }
+
+    [Fact]
+    public void Every_kind_follows_a_language_switch()
+    {
+        Canvas canvas = UiFactory.CreateCanvas();
+        canvas.SceneObject.SetActive(false);
+        UiSprite uiZh = new("logo-zh", "logo-zh", 64, 32), uiEn = new("logo-en", "logo-en", 64, 32);
+        Sprite zh = Sprite.FromTexture(new Texture("logo-zh", 64, 32)), en = Sprite.FromTexture(new Texture("logo-en", 64, 32));
+        var zhObject = new SceneObject("ZhOnly");
+        var enObject = new SceneObject("EnOnly");
+
+        var root = new SceneObject("Panel");
+        root.SetActive(false);
+        Label label = UiFactory.CreateLabel("Label", canvas.Transform, string.Empty, 20f, new Vector2(100f, 20f));
+        label.SceneObject.AddComponent<LocalizedTextUI>().id = "title";
+        Image image = UiFactory.CreateImage("Image", canvas.Transform, new Vector2(64f, 32f));
+        var imageAgent = image.SceneObject.AddComponent<LocalizedImageUI>();
+        imageAgent.id = "title";
+        imageAgent.spritesPerLanguage = [uiEn, uiZh, uiEn, uiEn, uiEn, uiEn, uiEn, uiEn, uiEn];
+        var mesh = new SceneObject("Mesh").AddComponent<TextMesh3D>();
+        var meshAgent = root.AddComponent<LocalizedTextMesh>();
+        meshAgent.id = "hello";
+        meshAgent.textMesh = mesh;
+        var sprite = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        var spriteAgent = root.AddComponent<LocalizedSprite>();
+        spriteAgent.id = "title";
+        spriteAgent.spriteRend = sprite;
+        spriteAgent.spritesPerLanguage = [en, zh, en, en, en, en, en, en, en];
+        var objectAgent = root.AddComponent<LocalizedObject>();
+        objectAgent.id = "title";
+        objectAgent.gameObjectsPerLanguage = [enObject, zhObject, enObject, enObject, enObject, enObject, enObject, enObject, enObject];
+        canvas.SceneObject.SetActive(true);
+        root.SetActive(true);
+
+        object State() => (label.Text, image.Sprite, mesh.Text, sprite.Sprite, zhObject.ActiveSelf, enObject.ActiveSelf);
+        Assert.Equal(("废品场", uiZh, "你好", zh, true, false), State());
+        Manager.SetLanguage(Language.English);
+        Assert.Equal(("Junkyard", uiEn, "Hello", en, false, true), State());
+        Manager.SetLanguage(Language.Chinese);
+        Assert.Equal(("废品场", uiZh, "你好", zh, true, false), State());
     }
 }
