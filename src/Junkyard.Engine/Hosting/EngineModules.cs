@@ -5,6 +5,7 @@ using Junkyard.Engine.Effects;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 using Junkyard.Engine.Tweening;
+using Junkyard.Engine.Ui;
 
 namespace Junkyard.Engine.Hosting;
 
@@ -13,7 +14,7 @@ namespace Junkyard.Engine.Hosting;
 /// Installing is idempotent: a module already present is kept.</remarks>
 public static class EngineModules
 {
-    /// <summary>Adds physics, tweens, animation, effects, rendering and audio to the engine.</summary>
+    /// <summary>Adds physics, tweens, animation, effects, interface, rendering and audio to the engine.</summary>
     /// <param name="engine">The engine to equip.</param>
     /// <param name="audioDevice">The sound output; null plays silently while still advancing sources.</param>
     public static void InstallStandard(GameEngine engine, IAudioDevice? audioDevice = null)
@@ -23,6 +24,7 @@ public static class EngineModules
         TweenManager.AttachTo(engine);
         AnimationModule.Install(engine);
         EffectsWorld.Of(engine);
+        UiModule.For(engine);
         RenderWorld.Of(engine);
         AudioModule.Install(engine, audioDevice);
     }

@@ -3,8 +3,18 @@ using Junkyard.Engine.Mathematics;
 
 namespace Junkyard.Engine.Rendering;
 
-public sealed partial class Camera
+public sealed partial class Camera : Junkyard.Engine.Ui.ICanvasCamera
 {
+    /// <inheritdoc />
+    public Vector3 ScreenToWorld(Vector2 screenPx, float distance) => ScreenToWorldPoint(new Vector3(screenPx, distance));
+
+    /// <inheritdoc />
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        Vector3 p = WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>World point → viewport point: x, y in 0..1 from the bottom-left corner, z = depth in front of the
     /// camera in world units (negative behind it; x and y are then mirrored, as the projection gives them).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)

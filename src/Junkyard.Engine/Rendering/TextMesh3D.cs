@@ -1,3 +1,4 @@
+using Junkyard.Engine.Ui;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Junkyard.Engine.Core;

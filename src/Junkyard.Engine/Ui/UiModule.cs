@@ -24,7 +24,7 @@ namespace Junkyard.Engine.Ui;
 /// and the draw-list flag) once keys or a pad are used; the first such press only shows it, and a pointer press
 /// hides it again. A control is reachable when it is interactable and the pointer would hit it at its centre (so controls covered by a pop-up are
 /// skipped).</para>
-/// <para>Add the module when the host starts (<c>engine.AddModule(new UiModule(engine))</c>); a canvas or control
+/// <para>Add the module when the host starts (<c>UiModule.For(engine)</c>, or <c>EngineModules.InstallStandard</c>); a canvas or control
 /// enabled without one adds it. Main thread only.</para>
 /// </remarks>
 public sealed partial class UiModule : IEngineModule

@@ -16,7 +16,7 @@ internal sealed class UiFixture : IDisposable
         Host = new HeadlessHost();
         Host.Input.ScreenWidth = width;
         Host.Input.ScreenHeight = height;
-        Ui = Host.Engine.AddModule(new UiModule(Host.Engine));
+        Ui = UiModule.For(Host.Engine);
         Canvas = UiFactory.CreateCanvas();
         Host.Step();
     }
