@@ -29,7 +29,7 @@ public sealed class LocalisationLookupTests : IDisposable
         { "task_clear_food", false, "清理 0% 食物" },
         // Every line break of the entry goes, the line end included.
         { "parts", false, "Sparepartsfound" },
-        // A shorter beginning of "parts" matches that entry; the text starts one character after the id's length.
+        // A shorter beginning of "parts" matches that entry; its text starts at the id's length + 4, so the rest of "parts" stays.
         { "part", false, " Sparepartsfound" },
         { "pa", false, "ts Sparepartsfound" },
         // Upper case with the invariant culture; Chinese has no case.
