@@ -21,7 +21,11 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsFolder;
 
     /// <summary>Creates a host with a seed, a fixed wall clock and an optional data folder.</summary>
-    public HeadlessHost(int seed = 12345, string? dataFolder = null, DateTimeOffset? wallClock = null)
+    /// <param name="seed">Seed of the global random generator.</param>
+    /// <param name="dataFolder">Data folder to use; a fresh temporary folder (deleted on dispose) when null.</param>
+    /// <param name="wallClock">Start of the fake wall clock.</param>
+    /// <param name="installModules">Install the standard modules (physics, tweens, animation, effects, rendering, audio).</param>
+    public HeadlessHost(int seed = 12345, string? dataFolder = null, DateTimeOffset? wallClock = null, bool installModules = true)
     {
         StaticState.ResetAll();
         _ownsFolder = dataFolder is null;
@@ -32,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInputBackend();
         Engine = new GameEngine(new EngineServices { App = app, Random = new SeededRandom(seed), InputBackend = Input });
         Engine.CallbackException += e => _errors.Add(e);
+        if (installModules) EngineModules.InstallStandard(Engine);
     }
 
     /// <summary>The engine.</summary>

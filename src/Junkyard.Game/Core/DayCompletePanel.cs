@@ -14,6 +14,6 @@ public class DayCompletePanel : UIPanel
     {
         base.Show(force);
         // Read before the day counter advances, so it is the number of the day just finished.
-        DayText = LocalizationManager.Text("day") + " " + LevelController.Instance.CurrentLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DayText = LocalizedText.Get("day") + " " + LevelController.Instance.CurrentLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

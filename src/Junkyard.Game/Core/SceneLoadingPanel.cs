@@ -51,7 +51,7 @@ public partial class SceneLoadingPanel : UIPanel
         isFirstLoad = firstLoad;
         SetBarEmpty();
         Splash = firstLoad ? "firstLoadSplash" : "locationLoadSplash";
-        LoadingText = LocalizationManager.Text(firstLoad ? "loading1" : "loading3");
+        LoadingText = LocalizedText.Get(firstLoad ? "loading1" : "loading3");
         if (operation is not null) StartCoroutine(Follow(operation));
     }
 
@@ -60,7 +60,7 @@ public partial class SceneLoadingPanel : UIPanel
     public void Init(Action? callback)
     {
         isFirstLoad = false;
-        LoadingText = LocalizationManager.Text("loading2");
+        LoadingText = LocalizedText.Get("loading2");
         SetBarEmpty();
         Splash = "dayChangeSplashes";
         StartSlideShow(DayChangeSeconds, DayChangeDelay);

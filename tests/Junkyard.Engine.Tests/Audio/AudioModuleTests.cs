@@ -7,7 +7,7 @@ namespace Junkyard.Engine.Tests.Audio;
 [Collection("Engine")]
 public sealed class AudioModuleTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(installModules: false);
 
     public void Dispose() => _host.Dispose();
 

@@ -1,0 +1,139 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Junkyard.Desktop.CommandLine;
+
+/// <summary>The program's command line: its options, their checks, and the parse into <see cref="LaunchOptions"/>.</summary>
+public sealed class LaunchCommand
+{
+    private const int MaxWindowSide = 16384;
+
+    private readonly RootCommand _root = new("Junkyard: drive work vehicles over a junkyard, shred the junk, sell it, upgrade.");
+    private readonly Option<bool> _windowed = new("--windowed", "-w") { Description = "Start in a window" };
+    private readonly Option<bool> _fullscreen = new("--fullscreen", "-f") { Description = "Start fullscreen (borderless)" };
+    private readonly Option<int?> _width = new("--width") { Description = "Window width in pixels", HelpName = "W" };
+    private readonly Option<int?> _height = new("--height") { Description = "Window height in pixels", HelpName = "H" };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saves, settings and logs in this folder", HelpName = "DIR" };
+    private readonly Option<string?> _lang = new("--lang") { Description = "Language: zh (Chinese, the default) or en", HelpName = "zh|en" };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Developer mode: developer shortcuts, right mouse button = second finger, F8 test tone" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the global random (else time based)", HelpName = "S" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window: step a fixed 1/60 s per frame as fast as possible (needs --frames)" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the frame given by --at-frame, then exit", HelpName = "FILE" };
+    private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
+    private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
+    private readonly Option<bool> _benchmark = new("--benchmark") { Description = "Measure the sandbox's frame times for --seconds and print them" };
+    private readonly Option<bool> _benchmarkBaseline = new("--benchmark-baseline") { Description = "Measure an empty frame (clear and present) the same way" };
+    private readonly Option<int?> _objects = new("--objects") { Description = "Number of objects in the sandbox yard", HelpName = "N" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Seconds a benchmark runs (default 5)", HelpName = "T" };
+
+    /// <summary>Builds the command with every option and the checks between them.</summary>
+    public LaunchCommand()
+    {
+        _lang.AcceptOnlyFromAmong("zh", "en");
+        foreach (Option option in new Option[]
+                 {
+                     _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _seed, _headless, _frames,
+                     _screenshot, _atFrame, _sandbox, _benchmark, _benchmarkBaseline, _objects, _seconds,
+                 })
+            _root.Options.Add(option);
+        _root.Validators.Add(Check);
+    }
+
+    /// <summary>Parses <paramref name="args"/>. Help and version are written to <paramref name="output"/>,
+    /// usage errors to <paramref name="error"/>.</summary>
+    /// <returns>The options to run with, or the exit code when the command line already finished the run
+    /// (help, version: 0; a usage error: <see cref="ExitCodes.BadUsage"/>).</returns>
+    public (LaunchOptions? Options, int ExitCode) Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        LaunchOptions? bound = null;
+        _root.SetAction(result => bound = Bind(result));
+        ParseResult parsed = _root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (ParseError e in parsed.Errors) error.WriteLine("junkyard: " + e.Message);
+            error.WriteLine("junkyard: run with --help to see the options");
+            return (null, ExitCodes.BadUsage);
+        }
+        int code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        return bound is null ? (null, code == 0 ? ExitCodes.Ok : ExitCodes.BadUsage) : (bound, ExitCodes.Ok);
+    }
+
+    private LaunchOptions Bind(ParseResult r) => new()
+    {
+        Windowed = r.GetValue(_windowed),
+        Fullscreen = r.GetValue(_fullscreen),
+        Width = r.GetValue(_width),
+        Height = r.GetValue(_height),
+        DataDir = r.GetValue(_dataDir),
+        Language = r.GetValue(_lang) switch
+        {
+            "zh" => GameLanguage.Chinese,
+            "en" => GameLanguage.English,
+            _ => null,
+        },
+        Developer = r.GetValue(_dev),
+        Seed = r.GetValue(_seed),
+        Headless = r.GetValue(_headless),
+        Frames = r.GetValue(_frames),
+        Screenshot = r.GetValue(_screenshot),
+        AtFrame = r.GetValue(_atFrame),
+        Sandbox = r.GetValue(_sandbox),
+        Benchmark = r.GetValue(_benchmark),
+        BenchmarkBaseline = r.GetValue(_benchmarkBaseline),
+        Objects = r.GetValue(_objects),
+        Seconds = r.GetValue(_seconds),
+    };
+
+    private void Check(CommandResult r)
+    {
+        bool headless = Value(r, _headless);
+        if (Value(r, _windowed) && Value(r, _fullscreen))
+            r.AddError("--windowed and --fullscreen exclude each other");
+        CheckRange(r, _width, 1, MaxWindowSide);
+        CheckRange(r, _height, 1, MaxWindowSide);
+        CheckRange(r, _frames, 1, int.MaxValue);
+        CheckRange(r, _atFrame, 1, int.MaxValue);
+        CheckRange(r, _objects, 0, 100_000);
+        if (Value(r, _seconds) is double seconds && !(seconds > 0 && seconds <= 3600))
+            r.AddError("--seconds must be more than 0 and at most 3600");
+        if (Value(r, _dataDir) is { } dir && string.IsNullOrWhiteSpace(dir))
+            r.AddError("--data-dir needs a folder");
+
+        bool shot = Value(r, _screenshot) is not null;
+        bool atFrame = Value(r, _atFrame) is not null;
+        if (shot && string.IsNullOrWhiteSpace(Value(r, _screenshot))) r.AddError("--screenshot needs a file name");
+        if (shot != atFrame) r.AddError("--screenshot FILE and --at-frame N go together");
+        if (Value(r, _benchmark) && Value(r, _benchmarkBaseline))
+            r.AddError("--benchmark and --benchmark-baseline exclude each other");
+
+        if (headless)
+        {
+            if (Value(r, _frames) is null) r.AddError("--headless needs --frames N");
+            if (shot) r.AddError("--screenshot needs a window; it does not go with --headless");
+            if (Value(r, _sandbox) || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
+                r.AddError("--sandbox and the benchmarks draw; they do not go with --headless");
+            if (Value(r, _windowed) || Value(r, _fullscreen) || Value(r, _width) is not null || Value(r, _height) is not null)
+                r.AddError("window options do not go with --headless");
+        }
+    }
+
+    private static void CheckRange(CommandResult r, Option<int?> option, int min, int max)
+    {
+        if (Value(r, option) is int value && (value < min || value > max))
+            r.AddError($"{option.Name} must be between {min} and {max}");
+    }
+
+    // An option whose text did not convert already carries its own parse error; here it counts as not given.
+    private static T? Value<T>(CommandResult r, Option<T> option)
+    {
+        try
+        {
+            return r.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+}

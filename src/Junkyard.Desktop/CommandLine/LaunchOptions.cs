@@ -1,0 +1,59 @@
+namespace Junkyard.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Unset values mean "use the remembered or default one".</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Start in a window (overrides a remembered fullscreen).</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>Start fullscreen (borderless).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int? Width { get; init; }
+
+    /// <summary>Window height in pixels.</summary>
+    public int? Height { get; init; }
+
+    /// <summary>Folder for saves, settings and logs instead of the per-user one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Language to start in; null = the saved choice (Chinese by default).</summary>
+    public GameLanguage? Language { get; init; }
+
+    /// <summary>Developer mode: developer shortcuts, a second finger on the right mouse button, a test tone.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>Seed of the global random; null = time based.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Run the engine loop with no window, a fixed 1/60 s per frame, as fast as it goes.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save a PNG of frame <see cref="AtFrame"/> here, then exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The frame (1 = the first drawn frame) the screenshot shows.</summary>
+    public int? AtFrame { get; init; }
+
+    /// <summary>Show the renderer sandbox instead of the game.</summary>
+    public bool Sandbox { get; init; }
+
+    /// <summary>Measure the sandbox's frame times and print them.</summary>
+    public bool Benchmark { get; init; }
+
+    /// <summary>Measure an empty frame (clear and present only), the floor the sandbox figures sit on.</summary>
+    public bool BenchmarkBaseline { get; init; }
+
+    /// <summary>Number of objects in the sandbox yard.</summary>
+    public int? Objects { get; init; }
+
+    /// <summary>Seconds a benchmark runs.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>True when the run ends by itself (frames, screenshot or benchmark), so it leaves settings alone.</summary>
+    public bool IsScripted => Frames is not null || Screenshot is not null || Benchmark || BenchmarkBaseline;
+}

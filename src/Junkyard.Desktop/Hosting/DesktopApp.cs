@@ -1,0 +1,79 @@
+using Junkyard.Desktop.CommandLine;
+using Junkyard.Desktop.Logging;
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Input;
+using Junkyard.Engine.Platform;
+
+namespace Junkyard.Desktop.Hosting;
+
+/// <summary>Runs the program once the command line is parsed: data folder, log, then the headless loop or the
+/// window.</summary>
+public static class DesktopApp
+{
+    /// <summary>Runs with <paramref name="options"/>; returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = new DataFolder().Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"junkyard: the data folder cannot be used: {e.Message}");
+            return ExitCodes.RunFailed;
+        }
+
+        DesktopLog log;
+        try
+        {
+            log = DesktopLog.Open(dataFolder, verbose: options.Developer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"junkyard: the log in {dataFolder} cannot be opened: {e.Message}");
+            return ExitCodes.RunFailed;
+        }
+
+        using (log)
+        using (QuitSignal quit = new QuitSignal().ListenToSignals())
+        {
+            Log.Info($"Junkyard {typeof(DesktopApp).Assembly.GetName().Version} starting (process {Environment.ProcessId}); data folder {dataFolder}");
+            try
+            {
+                if (options.Headless) return RunHeadless(options, dataFolder, quit);
+
+                // Before any raylib call: raylib 5.5 crashes the process when it has no display.
+                if (DisplayCheck.Problem() is { } problem)
+                {
+                    Log.Error(problem);
+                    return ExitCodes.NoDisplay;
+                }
+                using var host = new DesktopHost(options, dataFolder, log, quit);
+                return host.Run();
+            }
+            catch (Exception e)
+            {
+                Log.Error("The run failed", e);
+                log.Logger.Error(e, "Details");
+                return ExitCodes.RunFailed;
+            }
+        }
+    }
+
+    /// <summary>The engine the run plays in: the data folder, the seed, the input backend.</summary>
+    internal static GameEngine CreateEngine(LaunchOptions options, string dataFolder, IInputBackend input, QuitSignal quit)
+    {
+        var app = new AppServices { PersistentDataPath = dataFolder };
+        app.QuitRequested += () => quit.Request("the game asked to quit");
+        int seed = options.Seed ?? Environment.TickCount;
+        Log.Info($"Random seed {seed}");
+        return new GameEngine(new EngineServices { App = app, Random = new SeededRandom(seed), InputBackend = input });
+    }
+
+    private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
+    {
+        using GameEngine engine = CreateEngine(options, dataFolder, new NullInputBackend(), quit);
+        return HeadlessRunner.Run(engine, options.Frames ?? 0, quit);
+    }
+}

@@ -1,0 +1,101 @@
+using Junkyard.Desktop.Sandbox;
+using Junkyard.Desktop.Tests.Support;
+
+namespace Junkyard.Desktop.Tests.Window;
+
+/// <summary>The program in a real window (under a virtual display where there is none), checked by its screenshots.</summary>
+[Collection("Window")]
+public class WindowTests
+{
+    private static string FontLine(ProgramRun run)
+    {
+        Assert.DoesNotContain("falling back to the built-in font", run.Error);
+        return Assert.Single(run.Error.Split('\n'), l => l.Contains("Font junkyard-sans.otf:", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void The_sandbox_shows_a_lit_yard_and_a_text_panel()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.Combine("new", "folder", "sandbox.png");
+        ProgramRun run = DesktopProcess.RunWithWindow("--sandbox", "--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "8");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        FontLine(run);
+
+        Png png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColors() >= 40, $"{png.DistinctColors()} colours");
+        Assert.True(png.LuminanceStdDev() >= 20, $"luminance deviation {png.LuminanceStdDev():0.0}");
+
+        // The panel above its button: a dark background with bright glyph pixels on it.
+        var panel = SandboxPanel.Bounds;
+        int left = (int)panel.X + 8, top = (int)panel.Y + 8, width = (int)panel.Width - 16, height = (int)(SandboxPanel.ButtonBounds.Y - panel.Y) - 16;
+        int area = width * height;
+        int glyphPixels = png.Count(left, top, width, height, c => Png.Luminance(c) > 200);
+        int background = png.Count(left, top, width, height, c => Png.Luminance(c) < 60);
+        Assert.True(glyphPixels > 2000, $"{glyphPixels} glyph pixels in the panel");
+        Assert.True(background > area / 2, $"{background} of {area} panel pixels dark");
+
+        // The 3D part: sky at the top right, lit faces of different brightness below.
+        Assert.True(png.Count(700, 0, 580, 60, c => c.B > c.R && c.B > 150) > 580 * 60 / 2, "no sky");
+        string log = string.Concat(Directory.GetFiles(temp.Combine("data", "logs"), "*.log").Select(File.ReadAllText));
+        Assert.Contains("raylib: Initializing raylib", log);
+    }
+
+    [WindowFact]
+    public void The_title_screen_shows_the_name_in_both_scripts_and_takes_the_players_pad_mappings()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.Combine("title.png");
+        // A player's own pad mappings in the data folder are handed to the window system.
+        Directory.CreateDirectory(temp.Combine("data"));
+        File.WriteAllText(temp.Combine("data", "gamecontrollerdb.txt"),
+            "# a pad the built-in mappings lack\n03000000aaaa0000bbbb000000000000,Yard Test Pad,a:b0,b:b1,x:b2,y:b3,leftx:a0,lefty:a1,start:b7,platform:Linux,\n");
+        ProgramRun run = DesktopProcess.RunWithWindow("--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "3");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        FontLine(run);
+        Assert.Contains("Gamepad mappings added from", run.Error);
+
+        Png png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // "Junkyard" in light cream across the middle, "垃圾场" in amber under it.
+        int title = png.Count(440, 170, 400, 120, c => c.R > 220 && c.G > 205 && c.B > 170);
+        int chinese = png.Count(540, 295, 200, 70, c => c.R > 230 && c.G is > 150 and < 215 && c.B < 140);
+        Assert.True(title > 1500, $"{title} title pixels");
+        Assert.True(chinese > 400, $"{chinese} pixels of the Chinese name");
+        Assert.True(png.LuminanceStdDev() >= 20);
+    }
+
+    [WindowFact]
+    public void A_sigterm_closes_the_window_gracefully_and_the_size_is_remembered()
+    {
+        using var temp = new TempFolder();
+        string data = temp.Combine("data");
+        ProgramRun first = DesktopProcess.RunAndSignal(window: true, "Window open", 15, "--data-dir", data, "--width", "900", "--height", "600");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Contains("Quitting: SIGTERM", first.Error);
+        Assert.Contains("\"width\": 900", File.ReadAllText(Path.Combine(data, "window.json")));
+
+        string shot = temp.Combine("again.png");
+        ProgramRun second = DesktopProcess.RunWithWindow("--data-dir", data, "--screenshot", shot, "--at-frame", "2");
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Png png = Png.Load(shot);
+        Assert.Equal((900, 600), (png.Width, png.Height));
+    }
+
+    [WindowFact]
+    public void With_a_sound_device_the_stream_is_fed_every_frame()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempFolder();
+        // An ALSA configuration whose default device swallows the sound: a sound card for machines without one.
+        string alsa = temp.Combine("alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\n");
+        ProgramRun run = DesktopProcess.RunWithWindow(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa },
+            "--dev", "--data-dir", temp.Combine("data"), "--frames", "20");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Sound device ready: 44100 Hz stereo", run.Error);
+        string closed = Assert.Single(run.Error.Split('\n'), l => l.Contains("Sound device closed after", StringComparison.Ordinal));
+        Assert.DoesNotContain("after 0 frames", closed);
+    }
+}
