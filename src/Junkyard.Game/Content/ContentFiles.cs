@@ -6,6 +6,7 @@ public static class ContentFiles
     public const string Game = "game.json";
     public const string Ids = "ids.json";
     public const string JunkCatalog = "catalog/junk.json";
+    public const string MainUi = "main/ui.json";
 
     /// <summary>The content folder beside the running program (the build copies content/ there).</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");

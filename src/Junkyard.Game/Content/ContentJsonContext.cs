@@ -21,6 +21,7 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(EnvironmentDefinition))]
 [JsonSerializable(typeof(IdsDefinition))]
 [JsonSerializable(typeof(JunkCatalogDefinition))]
+[JsonSerializable(typeof(MainUiDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

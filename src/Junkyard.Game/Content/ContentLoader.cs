@@ -25,6 +25,7 @@ public static class ContentLoader
         GameDefinition? game = reader.Read(ContentFiles.Game, json.GameDefinition);
         IdsDefinition ids = reader.Exists(ContentFiles.Ids) ? reader.Read(ContentFiles.Ids, json.IdsDefinition) ?? new IdsDefinition() : new IdsDefinition();
         JunkCatalogDefinition? catalog = reader.Exists(ContentFiles.JunkCatalog) ? reader.Read(ContentFiles.JunkCatalog, json.JunkCatalogDefinition) : null;
+        MainUiDefinition? ui = reader.Read(ContentFiles.MainUi, json.MainUiDefinition);
 
         var locations = new List<LocationContent>();
         var environments = new List<EnvironmentContent>();
@@ -46,7 +47,8 @@ public static class ContentLoader
 
         int before = reader.Errors.Count;
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
-        if (game is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
+        if (ui is not null) ContentValidator.ValidateUi(reader, ui);
+        if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
         // Locations and looks keep the order of game.json (duplicates were reported above).
         var byLocation = locations.ToDictionary(l => l.Id, StringComparer.Ordinal);
@@ -57,7 +59,8 @@ public static class ContentLoader
             game.AllLocations.Select(id => byLocation[id]).ToArray(),
             game.EnvContainers.Select(id => byEnv[id]).ToArray(),
             ids,
-            catalog);
+            catalog,
+            ui);
         return new ContentLoadResult(content, reader.Errors);
     }
 

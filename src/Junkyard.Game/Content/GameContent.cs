@@ -7,10 +7,12 @@ namespace Junkyard.Game.Content;
 /// <param name="Environments">The environment looks in order.</param>
 /// <param name="Ids">The next free identifiers.</param>
 /// <param name="JunkCatalog">The junk catalogue, when the content has one.</param>
+/// <param name="MainUi">Designer values of the main scene's interface.</param>
 public sealed record GameContent(
     string Root,
     GameDefinition Game,
     IReadOnlyList<LocationContent> Locations,
     IReadOnlyList<EnvironmentContent> Environments,
     IdsDefinition Ids,
-    JunkCatalogDefinition? JunkCatalog);
+    JunkCatalogDefinition? JunkCatalog,
+    MainUiDefinition MainUi);

@@ -20,11 +20,13 @@ public sealed class MainSceneBuilder
 {
     private readonly GameContent _content;
     private readonly GameOptions _options;
+    private readonly LocalizationContent? _texts;
 
-    public MainSceneBuilder(GameContent content, GameOptions options)
+    public MainSceneBuilder(GameContent content, GameOptions options, LocalizationContent? texts = null)
     {
         _content = content;
         _options = options;
+        _texts = texts;
     }
 
     /// <summary>Creates the scene's objects (the scene manager calls this while the scene is being built).</summary>
@@ -32,12 +34,13 @@ public sealed class MainSceneBuilder
     {
         GameDefinition game = _content.Game;
         new SceneObject(nameof(Resource)).AddComponent<Resource>().ShredderSpeedCoefficient = game.ShredderSpeedCoefficient;
-        new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
+        LocalizationManager texts = new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
+        if (_texts is not null) texts.UseContent(_texts);
         new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
         new SceneObject(nameof(AudioMasterController)).AddComponent<AudioMasterController>();
         new SceneObject(nameof(AdaptiveGraphics)).AddComponent<AdaptiveGraphics>();
         Wallet wallet = BuildWallet(game);
-        UiBuilder.Result ui = UiBuilder.Build();
+        UiBuilder.Result ui = UiBuilder.Build(_content.MainUi);
         BuildLevelController(game);
         new SceneObject(nameof(Player)).AddComponent<Player>();
         new SceneObject(nameof(GameCamera)).AddComponent<GameCamera>();

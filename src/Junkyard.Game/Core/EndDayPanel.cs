@@ -1,3 +1,4 @@
+using Junkyard.Engine.Ui;
 using Junkyard.Game.Audio;
 using Junkyard.Game.Services;
 using Junkyard.Game.Ui;
@@ -9,19 +10,29 @@ public class EndDayPanel : UIPanel
 {
     private const string RewardName = "Money_Left";
 
+    public Button? btnTake;
+    public Button? btnLose;
+    public Label? txtMoney;
     public int moneyToReward;
     public bool RV_clicked;
     public bool audioReady;
     private Action? rewardCallback;
 
     /// <summary>The money label's text.</summary>
-    public string MoneyText { get; private set; } = "";
+    public string MoneyText => txtMoney?.Text ?? "";
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        btnTake?.OnClick.AddListener(OnTake);
+        btnLose?.OnClick.AddListener(OnLose);
+    }
 
     /// <summary>Opens the offer for <paramref name="weight"/> of junk at the default coefficient (never the boosted one).</summary>
     public void Show(int weight, Action action)
     {
         moneyToReward = weight * GameManager.Instance.DefaultProfitCoefficient;
-        MoneyText = moneyToReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtMoney is not null) txtMoney.Text = moneyToReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rewardCallback = action;
         RV_clicked = false;
         Show(false);

@@ -1,6 +1,7 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
 using Junkyard.Engine.Tweening;
+using Junkyard.Engine.Ui;
 using Junkyard.Game.Audio;
 using Junkyard.Game.Boosters;
 using Junkyard.Game.Progression;
@@ -31,8 +32,13 @@ public partial class GameManager : Singleton<GameManager>
     public GreenMoney? greenMoney;
     public int defaultProfitCoefficient = 1;
 
+    /// <summary>Scale of the money label's bump, and its seconds up and down.</summary>
+    public const float MoneyBumpScale = 1.3f;
+    public const float MoneyBumpUpSeconds = 0.07f;
+    public const float MoneyBumpDownSeconds = 0.2f;
+
     /// <summary>The dollar label; its text follows the dollar balance.</summary>
-    public MoneyLabel? moneyCountText;
+    public Label? moneyCountText;
 
     private int _currentProfit;
     private readonly List<Currency> _wallet = new();
@@ -111,6 +117,11 @@ public partial class GameManager : Singleton<GameManager>
 
     private void OnGetDollars()
     {
-        if (_dollar is not null) moneyCountText?.Show(_dollar.Value);
+        if (_dollar is null || moneyCountText is null) return;
+        moneyCountText.Text = _dollar.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Transform label = moneyCountText.Transform;
+        Tween.Kill(label);
+        label.DoScale(MoneyBumpScale, MoneyBumpUpSeconds).SetEase(Ease.OutCubic);
+        label.DoScale(1f, MoneyBumpDownSeconds).SetEase(Ease.OutCubic).SetDelay(MoneyBumpUpSeconds);
     }
 }

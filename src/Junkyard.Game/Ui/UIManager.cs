@@ -1,6 +1,7 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Scenes;
 using Junkyard.Engine.Tweening;
+using Junkyard.Engine.Ui;
 using Junkyard.Game.Boosters;
 using Junkyard.Game.Collection;
 using Junkyard.Game.Core;
@@ -34,11 +35,11 @@ public partial class UIManager : Behaviour
     public RVWagonPanel? rvWagonPanel;
     public Joystick? joystick;
     public IndicatorUI? fullIndicatorUI, overloadIndicatorUI, enoughIndicatorUI;
+    public CanvasGroup? topLeftButtons;
+    public CanvasGroup? money;
+    public Image? _fade;
     private readonly List<UIPanel> allPanels = new();
     private UIPanel? lastOpenedPanel;
-    private float _fadeAlpha;
-    private float _topLeftButtonsAlpha = 1f;
-    private float _moneyAlpha = 1f;
 
     static UIManager() => Junkyard.Engine.Platform.StaticState.Register(nameof(UIManager), () => _instance = null);
 
@@ -56,17 +57,13 @@ public partial class UIManager : Behaviour
     public UIPanel? LastOpenedPanel => lastOpenedPanel;
 
     /// <summary>Opacity of the full-screen fade: 1 is black.</summary>
-    public float FadeAlpha
-    {
-        get => _fadeAlpha;
-        private set => _fadeAlpha = Math.Clamp(value, 0f, 1f);
-    }
+    public float FadeAlpha => _fade?.Alpha ?? 0f;
 
     /// <summary>Opacity of the top-left button cluster.</summary>
-    public float TopLeftButtonsAlpha => _topLeftButtonsAlpha;
+    public float TopLeftButtonsAlpha => topLeftButtons?.Alpha ?? 1f;
 
     /// <summary>Opacity of the money counter.</summary>
-    public float MoneyAlpha => _moneyAlpha;
+    public float MoneyAlpha => money?.Alpha ?? 1f;
 
     /// <inheritdoc />
     protected override void OnCreate()
@@ -92,8 +89,7 @@ public partial class UIManager : Behaviour
     {
         Show(gameplayPanel, false);
         lastOpenedPanel = gameplayPanel;
-        _topLeftButtonsAlpha = 1f;
-        _moneyAlpha = 1f;
+        SetCornerAlpha(1f);
     }
 
     public void ShowUpgradePanel() => Show(upgradePanel, false);
@@ -111,8 +107,7 @@ public partial class UIManager : Behaviour
     public void ShowDayCompletePanel()
     {
         Show(dayCompletePanel, false);
-        _topLeftButtonsAlpha = 0f;
-        _moneyAlpha = 0f;
+        SetCornerAlpha(0f);
     }
 
     /// <summary>Opens the end-of-day offer over whatever is shown (no exclusive show).</summary>
@@ -129,12 +124,17 @@ public partial class UIManager : Behaviour
     /// fully covered, then fades back after <paramref name="fadeOffDelay"/> seconds. Real time.</summary>
     public void ShowFade(Action? callback, float fadeOffDelay)
     {
-        Tween.To(() => FadeAlpha, v => FadeAlpha = v, 1f, FadeSeconds).SetEase(Ease.OutQuart).SetUpdate(true).SetTarget(this)
-            .OnComplete(() =>
-            {
-                callback?.Invoke();
-                Tween.To(() => FadeAlpha, v => FadeAlpha = v, 0f, FadeSeconds).SetDelay(fadeOffDelay).SetUpdate(true).SetTarget(this);
-            });
+        if (_fade is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        Image fade = _fade;
+        fade.DoFade(1f, FadeSeconds).SetEase(Ease.OutQuart).SetUpdate(true).OnComplete(() =>
+        {
+            callback?.Invoke();
+            fade.DoFade(0f, FadeSeconds).SetDelay(fadeOffDelay).SetUpdate(true);
+        });
     }
 
     /// <summary>Fades into the scene-loading panel's day change: <paramref name="callbackAfterFade"/> when black, then
@@ -146,6 +146,12 @@ public partial class UIManager : Behaviour
         sceneLoadingPanel?.Init(callback);
         Tween.DelayedCall(ParkingOffsetDelay, () => GameCamera.Instance.SetParkingOffset(), ignoreTimeScale: true);
     }, 0f);
+
+    private void SetCornerAlpha(float alpha)
+    {
+        if (topLeftButtons is not null) topLeftButtons.Alpha = alpha;
+        if (money is not null) money.Alpha = alpha;
+    }
 
     /// <summary>The given panel is shown, every other listed panel hidden, whether or not it was visible.</summary>
     private void Show(UIPanel? panel, bool force)

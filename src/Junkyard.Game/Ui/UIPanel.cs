@@ -1,23 +1,34 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Tweening;
+using Junkyard.Engine.Ui;
 
 namespace Junkyard.Game.Ui;
 
-/// <summary>Base of every full-screen panel: shown by fading its opacity in, hidden by fading it out and then
+/// <summary>Base of every full-screen panel: shown by fading its canvas group in, hidden by fading it out and then
 /// switching the object to the requested state; both at once when forced.</summary>
+/// <remarks>Panel fades run on real time, so a frozen game (time scale 0) still shows and hides its panels.</remarks>
 public abstract class UIPanel : Behaviour
 {
     /// <summary>Seconds of a panel's fade in or out.</summary>
     public const float FadeSeconds = 0.3f;
 
-    [SerializeField] private float _alpha = 1f;
+    /// <summary>The panel's opacity control (applied to the panel and all its children).</summary>
+    public CanvasGroup? canvasGroup;
 
-    /// <summary>The panel's opacity (applied to the panel and all its children).</summary>
+    [SerializeField] private float _alphaWithoutGroup = 1f;
+
+    /// <summary>The panel's opacity.</summary>
     public float Alpha
     {
-        get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        get => canvasGroup?.Alpha ?? _alphaWithoutGroup;
+        set
+        {
+            if (canvasGroup is not null) canvasGroup.Alpha = value;
+            else _alphaWithoutGroup = Math.Clamp(value, 0f, 1f);
+        }
     }
+
+    private object OpacityTarget => (object?)canvasGroup ?? this;
 
     /// <summary>Shows the panel: at once when forced, else fading in from 0 over <see cref="FadeSeconds"/>.</summary>
     public virtual void Show(bool force)
@@ -28,10 +39,10 @@ public abstract class UIPanel : Behaviour
             Alpha = 1f;
             return;
         }
-        Tween.Kill(this);
+        Tween.Kill(OpacityTarget);
         Alpha = 0f;
         SceneObject.SetActive(true);
-        Tween.To(() => Alpha, v => Alpha = v, 1f, FadeSeconds).SetTarget(this).SetUpdate(true);
+        Tween.To(() => Alpha, v => Alpha = v, 1f, FadeSeconds).SetTarget(OpacityTarget).SetUpdate(true);
     }
 
     /// <summary>Hides the panel: when forced its object takes <paramref name="setActive"/> at once (opacity unchanged);
@@ -43,8 +54,8 @@ public abstract class UIPanel : Behaviour
             SceneObject.SetActive(setActive);
             return;
         }
-        Tween.Kill(this);
-        Tween.To(() => Alpha, v => Alpha = v, 0f, FadeSeconds).SetTarget(this).SetUpdate(true)
+        Tween.Kill(OpacityTarget);
+        Tween.To(() => Alpha, v => Alpha = v, 0f, FadeSeconds).SetTarget(OpacityTarget).SetUpdate(true)
             .OnComplete(() => SceneObject.SetActive(setActive));
     }
 

@@ -26,7 +26,7 @@ public class DayCycleTests
         Assert.False(RVBoosterManager.Instance!.IsActive);
         Assert.True(RVPowerUpManager.Instance.IsInitialised);
         game.EndDay();
-        Assert.Equal("day 1", UI.dayCompletePanel!.DayText);
+        Assert.Equal(DayBanner(1), UI.dayCompletePanel!.DayText);
         Assert.Equal((0, 1, 1, 0, 1, 2), Saved());
         Assert.False(RVBoosterManager.Instance.IsActive);
         game.WaitForStartScreen();
@@ -37,7 +37,7 @@ public class DayCycleTests
         game.StartPlay();
         Assert.True(RVBoosterManager.Instance.IsActive);
         game.EndDay();
-        Assert.Equal("day 2", UI.dayCompletePanel!.DayText);
+        Assert.Equal(DayBanner(2), UI.dayCompletePanel!.DayText);
         Assert.Equal((0, 1, 2, 0, 1, 3), Saved());
         game.WaitForStartScreen();
 
@@ -48,7 +48,7 @@ public class DayCycleTests
         // loop starts and the following location is random.
         game.StartPlay();
         game.EndDay();
-        Assert.Equal("day 4", UI.dayCompletePanel!.DayText);
+        Assert.Equal(DayBanner(4), UI.dayCompletePanel!.DayText);
         (int loc, int next, int day, int env, int nextEnv, int level) = Saved();
         Assert.Equal((1, 0, 1, 2, 5), (loc, day, env, nextEnv, level));
         Assert.InRange(next, 0, 1);
@@ -68,7 +68,7 @@ public class DayCycleTests
         int randomNext = Key("_nextLocationIndex");
         game.StartPlay();
         game.EndDay();
-        Assert.Equal("day 8", UI.dayCompletePanel!.DayText);
+        Assert.Equal(DayBanner(8), UI.dayCompletePanel!.DayText);
         Assert.Equal((randomNext, 0, 2, 9), (Key("_currentLocationIndex"), Key("_currentDay"), Key("_currentEnvDataIndex"), Key("currentLevel")));
         Assert.Equal(1, Key("_envDataLoop"));
         Assert.InRange(Key("_nextEnvDataIndex"), 0, 2);

@@ -42,6 +42,9 @@ public sealed class GameDriver : IDisposable
 
     public static int Key(string key, int fallback = -999) => Prefs.GetInt(key, fallback);
 
+    /// <summary>The day-complete banner's text for global day <paramref name="day"/> in the current language.</summary>
+    public static string DayBanner(int day) => LocalizedText.Get("day") + " " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void WaitForStartScreen() => Assert.True(Host.StepUntil(() => OnStartScreen, 5000), "the start screen did not come up");
 
     /// <summary>The first touch on the joystick.</summary>

@@ -137,7 +137,7 @@ public class SessionTests
     {
         using var game = new GameDriver();
         game.WaitForStartScreen();
-        MoneyLabel label = GM.moneyCountText!;
+        Junkyard.Engine.Ui.Label label = GM.moneyCountText!;
 
         GM.OnCollectCoin(5);
         game.Host.Step(0.07f);

@@ -71,17 +71,33 @@ public class TransitionTests
         using var game = new GameDriver();
         SceneLoadingPanel panel = UI.sceneLoadingPanel!;
         Assert.Equal(-panel.BarWidth, panel.FillRightOffset);
-        Assert.Equal("loading1", panel.LoadingText);
+        Assert.Equal(LocalizedText.Get("loading1"), panel.loadingText!.Text);
         Assert.True(game.Host.StepUntil(() => panel.BarValue >= 1f, 200));
         Assert.True(LevelController.IsCurrentEnvDataLoaded);
 
         game.WaitForStartScreen();
         game.StartPlay();
         game.EndDay();
-        Assert.True(game.Host.StepUntil(() => panel.LoadingText == "loading2", 2000));
-        Assert.Equal([1.7f, 3.2f, 4.7f, 6.2f], panel.SlideFadeTimes.Select(t => MathF.Round(t, 3)));
+        Assert.True(game.Host.StepUntil(() => panel.loadingText!.Text == LocalizedText.Get("loading2"), 2000));
+        float shown = Now;
+        List<Junkyard.Engine.Ui.Image> slides = panel.Slides.ToList();
+        Assert.Equal(4, slides.Count);
+        // The first picture lies on top, the base picture turned black beneath them.
+        Assert.Equal(slides.Max(s => s.Transform.GetSiblingIndex()), slides[0].Transform.GetSiblingIndex());
+        Assert.Equal(0f, panel.splashImage!.Color.R);
         Assert.True(panel.BarValue <= 0.01f);
-        game.Host.StepSeconds(3.2f);
-        Assert.InRange(panel.BarValue, 0.45f, 0.55f);
+
+        var fadeStarts = new float?[4];
+        while (Now - shown < 7f)
+        {
+            game.Host.Step();
+            for (int i = 0; i < 4; i++)
+                if (fadeStarts[i] is null && (!slides[i].IsAlive || slides[i].Alpha < 1f)) fadeStarts[i] = Now - shown;
+            if (MathF.Abs(Now - shown - 3.4f) < 0.01f) Assert.InRange(panel.BarValue, 0.5f, 0.6f);
+        }
+
+        float[] expected = [1.7f, 3.2f, 4.7f, 6.2f];
+        for (int i = 0; i < 4; i++) Assert.InRange(fadeStarts[i]!.Value, expected[i] - 0.02f, expected[i] + 0.04f);
+        Assert.All(slides, s => Assert.False(s.IsAlive));
     }
 }

@@ -157,6 +157,6 @@ public class PanelTests
         UI.ShowDayCompletePanel();
 
         Assert.Equal((0f, 0f), (UI.TopLeftButtonsAlpha, UI.MoneyAlpha));
-        Assert.Equal("day 1", UI.dayCompletePanel!.DayText);
+        Assert.Equal(DayBanner(1), UI.dayCompletePanel!.DayText);
     }
 }
