@@ -58,7 +58,7 @@ public class DayCycleTests
         Assert.Equal(["Main", "EnvDataContainer_Winter", "Location_Pinewood"], game.Host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal((1, 0), (Level.CurrentLocationIndex, Level.CurrentDay));
         Assert.Equal(GroundParticleType.Snow, Player.Instance.GroundParticleType);
-        Assert.NotNull(Level.LocationSettings!.Weather);
+        Assert.NotNull(Level.LocationSettings!.Weather!.GetComponent<Junkyard.Engine.Effects.ParticleSystem>());
 
         for (int g = 5; g <= 7; g++) game.PlayDay();
         Assert.Equal((1, 3, 8), (Key("_currentLocationIndex"), Key("_currentDay"), Key("currentLevel")));
