@@ -44,6 +44,8 @@ public static class SaveKeys
     public const string PrivacyUserAgreed = "PRIVICY_USER_AGREED";
     /// <summary>Absent means the richest profile.</summary>
     public const string GraphicsSettings = "GraphicsSettings";
+    /// <summary>String: the language the player chose in the settings.</summary>
+    public const string SettingsLanguage = "Settings.Language";
 
     /// <summary>The driver keys of the upgrade tracks, by vehicle kind order.</summary>
     public static readonly IReadOnlyList<string> DriverKeys = ["crane", "blender", "sawCar", "shredderCar", "helicopter"];
@@ -57,7 +59,7 @@ public static class SaveKeys
         CurrentLocationIndex, NextLocationIndex, CurrentDay, CurrentEnvDataIndex, NextEnvDataIndex, LocationLoop,
         EnvDataLoop, CurrentLevel, LastVersion, IsShownPermissionAgreeView, TaskFirstTimeRevealed, RVBoostersActive,
         RVPowerUpsActive, RVPowerUpsIndex, VehicleSelectFirstTimeRevealed, SettingsSound, SettingsVibro,
-        AnalyticsSessionDuration, PrivacyUserAgreed, GraphicsSettings,
+        AnalyticsSessionDuration, PrivacyUserAgreed, GraphicsSettings, SettingsLanguage,
         "MetalFinalProductCounter", "FoodFinalProductCounter", "WoodFinalProductCounter",
         "MetalShredderJunkCounter", "FoodShredderJunkCounter", "WoodShredderJunkCounter",
     ];
