@@ -84,6 +84,34 @@ public class DayCycleTests
     }
 
     [Fact]
+    public void LoopsMayPickTheSameLocationAndLookAgainAndBothReload()
+    {
+        using var game = new GameDriver(beforeStart: h =>
+        {
+            IPreferences p = h.Engine.Services.Preferences;
+            p.SetInt("_currentLocationIndex", 1);
+            p.SetInt("_nextLocationIndex", 1);
+            p.SetInt("_currentDay", 3);
+            p.SetInt("_locationLoop", 1);
+            p.SetInt("_currentEnvDataIndex", 2);
+            p.SetInt("_nextEnvDataIndex", 2);
+            p.SetInt("_envDataLoop", 1);
+            p.SetInt("currentLevel", 20);
+        });
+        game.WaitForStartScreen();
+        LocationSettings before = Level.LocationSettings!;
+
+        game.PlayDay();
+
+        Assert.Equal((1, 0, 2), (Level.CurrentLocationIndex, Level.CurrentDay, Level.CurrentEnvDataIndex));
+        Assert.False(before.IsAlive);
+        Assert.True(Level.LocationSettings!.IsAlive);
+        Assert.Equal(["Main", "EnvDataContainer_Autumn", "Location_Pinewood"], game.Host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(GroundParticleType.Soil, Player.Instance.GroundParticleType);
+        Assert.Same(Level.CurrentEnvironmentData, game.Host.Engine.Scenes.GetSceneAt(1).RootObjects()[0].GetComponent<EnvironmentDataContainer>()!.EnvironmentData);
+    }
+
+    [Fact]
     public void DayEndHandsOverInOrderAndFlushesAfterEveryWrite()
     {
         using var game = new GameDriver();
