@@ -44,6 +44,7 @@ public sealed class JunkyardGame
         IDGenerator.Instance = new IDGeneratorScriptable(content.Ids.CurrentID, content.Ids.CurrentTaskID);
         var main = new MainSceneBuilder(content, options, LoadTexts(content));
         engine.Scenes.Register(SceneNames.Main, _ => main.Build());
+        SplashSceneBuilder.Register(engine, content, options);
         foreach (LocationContent location in content.Locations)
             engine.Scenes.Register(location.SceneName, _ => LocationSceneBuilder.Build(location));
         foreach (EnvironmentContent environment in content.Environments)
