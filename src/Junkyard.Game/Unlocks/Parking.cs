@@ -34,6 +34,9 @@ public class Parking : Singleton<Parking>
 
     public SceneObject? Build => _build;
 
+    /// <summary>The lot the scaffold stands at, if it is shown.</summary>
+    public ParkingLot? BuildOwner { get; internal set; }
+
     public IReadOnlyList<ParkingLot> AllLots => _allLots;
 
     public IReadOnlyList<ShredderLot> ShredderLots => _shredderLots;
@@ -114,5 +117,9 @@ public class Parking : Singleton<Parking>
     }
 
     /// <summary>Shows or hides the scaffold.</summary>
-    public void ShowBuild(bool show) => _build?.SetActive(show);
+    public void ShowBuild(bool show)
+    {
+        _build?.SetActive(show);
+        if (!show) BuildOwner = null;
+    }
 }

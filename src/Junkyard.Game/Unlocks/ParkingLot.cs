@@ -43,8 +43,9 @@ public class ParkingLot : Behaviour
     /// <summary>Being built: the area's scaffold moves here and the parts label shows.</summary>
     public void SetupForGhost()
     {
-        if (Parking.InstanceIfAlive?.Build is { } build)
+        if (Parking.InstanceIfAlive is { Build: { } build } parking)
         {
+            parking.BuildOwner = this;
             build.SetActive(true);
             if (_buildPlace is not null)
             {
@@ -59,7 +60,12 @@ public class ParkingLot : Behaviour
 
     public void SetupForReadyToPlay()
     {
-        Parking.InstanceIfAlive?.Build?.SetActive(false);
+        // The area has one scaffold: only the lot it stands at takes it down, so a later lot cannot hide another's.
+        if (Parking.InstanceIfAlive is { } parking && (parking.BuildOwner is null || parking.BuildOwner == this))
+        {
+            parking.Build?.SetActive(false);
+            parking.BuildOwner = null;
+        }
         SetLook(barrier: false, unlockDay: false, parts: false);
     }
 

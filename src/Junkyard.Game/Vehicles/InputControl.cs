@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Input;
@@ -25,6 +24,7 @@ public partial class InputControl : Singleton<InputControl>
     public bool _enable;
 
     private bool _waitForLift;
+    private long _upAtFrame = -1;
 
     /// <summary>Adds a handler if it is not yet in the list.</summary>
     public void Subscribe(InputHandler handler)
@@ -53,7 +53,7 @@ public partial class InputControl : Singleton<InputControl>
         }
         _waitForLift = false;
         _enable = false;
-        StartCoroutine(UpLater());
+        _upAtFrame = Engine!.Time.FrameCount + 2;
     }
 
     /// <inheritdoc />
@@ -61,6 +61,7 @@ public partial class InputControl : Singleton<InputControl>
     {
         InputService input = Engine!.Input;
         if (_waitForLift) CheckLift();
+        if (_upAtFrame >= 0 && Engine.Time.FrameCount >= _upAtFrame) LiftAll();
         UpdateKeyDrive(input);
         foreach (InputHandler handler in inputHandlers.ToArray())
             if (EngineObject.Exists(handler)) handler.OnUpdatePosition();
@@ -90,10 +91,10 @@ public partial class InputControl : Singleton<InputControl>
         _waitForLift = false;
     }
 
-    private IEnumerator UpLater()
+    // Two frames after input went off, every handler hears the finger lifted.
+    private void LiftAll()
     {
-        yield return null;
-        yield return null;
+        _upAtFrame = -1;
         foreach (InputHandler handler in inputHandlers.ToArray())
             if (EngineObject.Exists(handler)) handler.OnMouseButtonUp();
     }
