@@ -74,6 +74,8 @@ public static class DesktopApp
     private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
     {
         using GameEngine engine = CreateEngine(options, dataFolder, new NullInputBackend(), quit);
+        int installed = GameLaunch.Install(engine, options);
+        if (installed != ExitCodes.Ok) return installed;
         return HeadlessRunner.Run(engine, options.Frames ?? 0, quit);
     }
 }
