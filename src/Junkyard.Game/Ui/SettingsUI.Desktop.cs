@@ -115,7 +115,7 @@ public sealed partial class SettingsUI
     private void ShowInterfaceScale(float scale)
     {
         if (txtInterfaceScale is not null)
-            txtInterfaceScale.Text = MathF.Round(scale * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+            txtInterfaceScale.Text = MathF.Round(scale * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     private void ShowFullscreen(bool fullscreen) => ShowText(txtFullscreenState, fullscreen ? SettingsTexts.On : SettingsTexts.Off);
