@@ -15,8 +15,8 @@ public static class PauseUiBuilder
     /// <summary>Above the game's interface, below the platform overlays.</summary>
     public const int SortingOrder = 500;
 
-    private const float RowStep = 50f;
-    private static readonly Vector2 ControlSize = new(280, 44);
+    private const float RowStep = 46f;
+    private static readonly Vector2 ControlSize = new(280, 40);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Card = new(0.12f, 0.14f, 0.19f, 0.96f);
     private static readonly Color ButtonFace = new(0.22f, 0.25f, 0.32f, 1f);
@@ -52,12 +52,13 @@ public static class PauseUiBuilder
         RectTransform area = Overlay("SettingsUI", root);
         SettingsUI settings = area.SceneObject.AddComponent<SettingsUI>();
         settings.canvasGroup = area.SceneObject.AddComponent<CanvasGroup>();
-        Image card = UiFactory.CreateImage("Card", area, new Vector2(720, 640));
+        // Small enough to fit a 720-pixel-high window at the largest interface scale.
+        Image card = UiFactory.CreateImage("Card", area, new Vector2(700, 570));
         card.Color = Card;
         Transform c = card.Transform;
-        Text(c, "Title", SettingsTexts.Title, 40f, new Vector2(600, 60), new Vector2(0, 280));
+        Text(c, "Title", SettingsTexts.Title, 38f, new Vector2(600, 56), new Vector2(0, 250));
 
-        float y = 225f;
+        float y = 195f;
         float Next() => (y -= RowStep) + RowStep;
         (settings.btnSound, settings.imgSound, settings.txtSoundState) = Switch(c, "Sound", SettingsTexts.Sound, Next());
         (settings.btnVibro, settings.imgVibro, settings.txtVibroState) = Switch(c, "Vibro", SettingsTexts.Vibration, Next());
@@ -74,9 +75,9 @@ public static class PauseUiBuilder
         settings.txtInterfaceScale = UiFactory.CreateLabel("Value", settings.sliderInterfaceScale.Transform, "100%", 22f, ControlSize);
         settings.txtInterfaceScale.Alignment = TextAnchor.MiddleCenter;
         settings.txtInterfaceScale.RaycastTarget = false;
-        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(0, Next()), new Vector2(360, 44), out _);
-        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(0, Next()), new Vector2(360, 44), out _);
-        settings.btnClose = Button(c, "Back", SettingsTexts.Back, new Vector2(0, Next() - 10f), new Vector2(360, 50), out _);
+        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(0, Next()), new Vector2(360, 40), out _);
+        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(0, Next()), new Vector2(360, 40), out _);
+        settings.btnClose = Button(c, "Back", SettingsTexts.Back, new Vector2(0, Next() - 6f), new Vector2(360, 44), out _);
         return settings;
     }
 
@@ -116,7 +117,7 @@ public static class PauseUiBuilder
 
     private static void RowLabel(Transform card, string name, string id, float y)
     {
-        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, 44), new Vector2(-150, y));
+        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, 40), new Vector2(-150, y));
         label.Alignment = TextAnchor.MiddleLeft;
     }
 

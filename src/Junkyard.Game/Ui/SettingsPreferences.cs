@@ -24,8 +24,8 @@ public static class SettingsPreferences
     /// <summary>The smallest interface scale offered.</summary>
     public const float MinInterfaceScale = 0.75f;
 
-    /// <summary>The largest interface scale offered.</summary>
-    public const float MaxInterfaceScale = 1.5f;
+    /// <summary>The largest interface scale offered (the settings pop-up still fits a 720-pixel-high window).</summary>
+    public const float MaxInterfaceScale = 1.25f;
 
     /// <summary>The sound switch ("Settings.Sound", on unless it holds 0).</summary>
     public static bool SoundOn => Prefs.GetInt(SaveKeys.SettingsSound, 1) != 0;

@@ -176,6 +176,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void AtTheLargestInterfaceScaleEveryControlStaysInsideTheWindow()
+    {
+        using GameDriver game = PlayAndOpenSettings();
+        Slider scale = Settings.sliderInterfaceScale!;
+        scale.Value = scale.MaxValue;
+        game.Host.Step();
+        Assert.Equal(SettingsPreferences.MaxInterfaceScale, UiModule.For(game.Host.Engine).InterfaceScale);
+
+        foreach (Selectable control in Settings.SceneObject.GetComponentsInChildren<Selectable>(true))
+        {
+            UiRect r = ((RectTransform)control.Transform).ScreenRect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= 1280f && r.Y + r.Height <= 720f, $"{control.Name} at {r}");
+        }
+    }
+
+    [Fact]
     public void KeysAndPadReachEveryControlOfTheMenuAndTheSettings()
     {
         using var game = new GameDriver();
