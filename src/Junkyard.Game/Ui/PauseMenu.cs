@@ -4,6 +4,7 @@ using Junkyard.Engine.Platform;
 using Junkyard.Engine.Tweening;
 using Junkyard.Engine.Ui;
 using Junkyard.Game.Audio;
+using Junkyard.Game.Services;
 using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Ui;
@@ -14,7 +15,8 @@ namespace Junkyard.Game.Ui;
 /// <para>Sits on an object that stays active; <see cref="panel"/> is what shows. Esc / Start close the settings
 /// pop-up first, then the menu; the pad's B does the same while the menu is open. Resuming restores the time scale
 /// and the driving input as they were before the pause.</para>
-/// <para>The menu does not open while the screen is faded or a location is loading. Main thread only.</para>
+/// <para>The menu does not open while the screen is faded, a location is loading or a sponsor break runs. Main
+/// thread only.</para>
 /// </remarks>
 public sealed class PauseMenu : Behaviour
 {
@@ -43,10 +45,12 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Raised with true when the menu pauses the game and false when it resumes it.</summary>
     public event Action<bool>? PauseChanged;
 
-    /// <summary>Whether the menu may open now: the interface is up, not faded and not loading a location.</summary>
+    /// <summary>Whether the menu may open now: the interface is up, not faded, not loading a location, and no
+    /// sponsor break covers the screen (it would hide the menu).</summary>
     public static bool CanPause =>
         UIManager.Instance is { } ui && ui.FadeAlpha <= 0f
-        && !(ui.sceneLoadingPanel is { } loading && loading.SceneObject.ActiveInHierarchy);
+        && !(ui.sceneLoadingPanel is { } loading && loading.SceneObject.ActiveInHierarchy)
+        && SponsorBreak.Showing is null;
 
     /// <summary>Pauses the game and shows the menu with the focus on Resume.</summary>
     public void Open()

@@ -1,5 +1,6 @@
 using Junkyard.Engine.Input;
 using Junkyard.Engine.Ui;
+using Junkyard.Game.Services;
 using Junkyard.Game.Tests.Flow;
 using Junkyard.Game.Ui;
 using Junkyard.Game.Vehicles;
@@ -81,11 +82,31 @@ public class PauseMenuTests
         Assert.Equal(1f, game.Host.Engine.Time.Scale);
     }
 
-    [Fact]
-    public void TheMenuDoesNotOpenWhileALocationLoads()
+    [Theory]
+    [InlineData("loading")]
+    [InlineData("fade")]
+    [InlineData("sponsor break")]
+    public void TheMenuDoesNotOpenWhileSomethingCoversTheScreen(string cover)
     {
         using var game = new GameDriver();
-        Assert.True(GameDriver.UI.sceneLoadingPanel!.SceneObject.ActiveInHierarchy);
+        switch (cover)
+        {
+            case "loading":
+                Assert.True(GameDriver.UI.sceneLoadingPanel!.SceneObject.ActiveInHierarchy);
+                break;
+            case "fade":
+                game.WaitForStartScreen();
+                GameDriver.UI.ShowFade(null, 5f);
+                game.Host.StepSeconds(0.4f);
+                Assert.True(GameDriver.UI.FadeAlpha > 0f);
+                break;
+            default:
+                game.WaitForStartScreen();
+                SponsorBreak.Open(5f, () => { });
+                game.Host.Step();
+                Assert.NotNull(SponsorBreak.Showing);
+                break;
+        }
 
         game.Press(Key.Escape);
 
