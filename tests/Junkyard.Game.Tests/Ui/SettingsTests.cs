@@ -137,6 +137,24 @@ public class SettingsTests
     }
 
     [Fact]
+    public void EveryTextOfTheMenuAndTheSettingsIsInBothTables()
+    {
+        using var game = new GameDriver();
+        game.Host.Step();
+        LocalizationManager texts = LocalizationManager.Instance!;
+        foreach (string id in SettingsTexts.All)
+        {
+            foreach (LocalizationManager.Language language in new[] { LocalizationManager.Language.Chinese, LocalizationManager.Language.English })
+            {
+                string text = texts.GetLocalizedString(language, id, false);
+                Assert.False(string.IsNullOrWhiteSpace(text) || text == id, $"{id} has no {language} text");
+            }
+        }
+        // And the screens use only those.
+        Assert.All(Menu.SceneObject.GetComponentsInChildren<LocalizedTextUI>(true), a => Assert.Contains(a.id, SettingsTexts.All));
+    }
+
+    [Fact]
     public void FullscreenIsStoredAnnouncedAndFollowsTheHostHotkey()
     {
         using GameDriver game = PlayAndOpenSettings();
