@@ -1,21 +1,60 @@
 using Junkyard.Engine.Core;
+using Junkyard.Engine.Physics;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
 
 namespace Junkyard.Game.Collection;
 
-/// <summary>A vehicle's collecting volume.</summary>
-/// <remarks>Collecting arrives with the collection work; this keeps the switches the vehicles drive.</remarks>
-public abstract class CollectorTrigger : Behaviour
+/// <summary>A vehicle's collecting volume: decides which items entering it are taken and books each arrival into
+/// the load.</summary>
+/// <remarks>Collection runs only while the switch is on (it follows the engine). Goods are taken by every collector
+/// with no capacity test and never join a load. An item is tried once per entry: one that is refused and stays in
+/// the volume is tried again only after it leaves and enters anew.</remarks>
+public abstract class CollectorTrigger : Behaviour, ICollector
 {
-    /// <summary>Items taken in and not yet delivered.</summary>
+    /// <summary>Items taken in and not yet delivered (records stay readable after the blender destroys them).</summary>
     public readonly List<Collectable> collectedItems = new();
+
+    /// <summary>The volume items fly to (the current tool's collider).</summary>
+    public Collider? _collectorCollider;
+
+    /// <summary>The trigger volume items enter.</summary>
+    public CapsuleCollider? triggerCollider;
+
+    /// <summary>The current load.</summary>
+    public IReadOnlyList<Collectable> AllCollectedItems => collectedItems;
 
     /// <summary>The collector accepts items (it follows the engine).</summary>
     public bool IsOn { get; private set; }
 
     /// <summary>The collect radius in force.</summary>
     public float Radius { get; private set; }
+
+    /// <summary>Radius of the volume before any level is applied.</summary>
+    public const float DefaultRadius = 2f;
+
+    protected override void OnCreate() => EnsureVolume();
+
+    /// <summary>Builds the trigger volume on a child object on the default layer, unless one was set up.</summary>
+    protected void EnsureVolume()
+    {
+        if (triggerCollider is not null) return;
+        var volume = new SceneObject(SceneObject.Name + ".collect") { Layer = Junkyard.Engine.Physics.Layers.Default };
+        volume.Transform.SetParent(Transform, false);
+        volume.AddComponent<CollectorVolume>().owner = this;
+        triggerCollider = volume.AddComponent<CapsuleCollider>();
+        triggerCollider.isTrigger = true;
+        triggerCollider.Radius = Radius > 0f ? Radius : DefaultRadius;
+        triggerCollider.Height = 4f;
+        triggerCollider.Center = new System.Numerics.Vector3(0f, -1f, 0f);
+        _collectorCollider ??= triggerCollider;
+    }
+
+    public virtual Transform GetTransform() => Transform;
+
+    public virtual Collider? GetCollider() => _collectorCollider;
+
+    public virtual void OnReset() => collectedItems.Clear();
 
     public virtual void OnEngineStart() => IsOn = true;
 
@@ -24,8 +63,15 @@ public abstract class CollectorTrigger : Behaviour
     /// <summary>Switches collecting on or off.</summary>
     public virtual void Switch(bool on) => IsOn = on;
 
-    /// <summary>Applies a collect-radius level.</summary>
-    public virtual void Upgrade(UpgradeCollectRadius level) => Radius = level.CollectRadius;
+    /// <summary>Sets the switch (the driver's engine state).</summary>
+    public void TriggerState(bool enable) => IsOn = enable;
+
+    /// <summary>Applies a collect-radius level: the volume grows with it.</summary>
+    public virtual void Upgrade(UpgradeCollectRadius level)
+    {
+        Radius = level.CollectRadius * (Junkyard.Game.Vehicles.Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f);
+        if (triggerCollider is not null) triggerCollider.Radius = Radius;
+    }
 
     /// <summary>Applies a trunk level (the blender's vacuum holds the load).</summary>
     public virtual void Upgrade(UpgradeTrunk level)
@@ -33,5 +79,34 @@ public abstract class CollectorTrigger : Behaviour
     }
 
     /// <summary>Forgets what was collected (day set-up).</summary>
-    public virtual void ResetCollectedJunks() => collectedItems.Clear();
+    public virtual void ResetCollectedJunks() => OnReset();
+
+    internal void TriggerEnter(Collider other)
+    {
+        if (IsOn && Find(other) is { } item) OnItemTriggered(item);
+    }
+
+    internal void TriggerStay(Collider other)
+    {
+        if (IsOn && Find(other) is { } item) OnItemTriggerStay(item);
+    }
+
+    private static Collectable? Find(Collider other) =>
+        other.GetComponent<Collectable>() ?? other.SceneObject.GetComponentInParent<Collectable>();
+
+    /// <summary>An item entered the volume; goods are tried here, each kind's collector tries its own kind.</summary>
+    public virtual void OnItemTriggered(Collectable item)
+    {
+        if (item is Goods) item.CollectorTrigger(this, CollectedNewItem);
+    }
+
+    public virtual void OnItemTriggerStay(Collectable item)
+    {
+    }
+
+    /// <summary>Goods always fit; a subclass tests (and reserves) its capacity for everything else.</summary>
+    public virtual bool CanCollect(Collectable collectable) => collectable is Goods;
+
+    /// <summary>An accepted item arrived.</summary>
+    public virtual void CollectedNewItem(Collectable item) => collectedItems.Add(item);
 }

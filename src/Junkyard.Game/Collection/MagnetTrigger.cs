@@ -1,24 +1,79 @@
 using Junkyard.Engine.Core;
+using Junkyard.Game.Junk;
 using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Collection;
 
-/// <summary>The crane's magnet.</summary>
+/// <summary>The crane's magnet: takes metal junk while the crane model has room, and drops its load into a press.</summary>
+/// <remarks>The crane model reserves an item's weight the moment it is accepted, so items still settling onto the
+/// magnet count against the capacity.</remarks>
 public class MagnetTrigger : CollectorTrigger
 {
     /// <summary>The crane that carries the magnet.</summary>
     public CraneController? crane;
 
+    /// <summary>The crane model that holds the capacity; found on the vehicle when not set.</summary>
+    public CraneModel? craneModel;
+
+    /// <summary>Raised when an item settles onto the magnet.</summary>
+    public static event Action? OnJunkCollect;
+
+    /// <summary>Raised when a load is dropped into a press.</summary>
+    public static event Action? OnJunkDrop;
+
     /// <summary>Times the magnet was made to drop what it holds.</summary>
     public int ForcedDrops { get; private set; }
 
-    /// <summary>The crane entered the press zone.</summary>
-    public virtual void OnPressTriggerEnter(Transform press) => crane?.LookAtPress(press);
+    private CraneModel? Model => craneModel ??= SceneObject.GetComponentInParent<CraneModel>();
 
-    /// <summary>Drops what the magnet holds before the crane is replaced.</summary>
+    public override void OnItemTriggered(Collectable item)
+    {
+        base.OnItemTriggered(item);
+        if (item is MetalJunk) item.CollectorTrigger(this, CollectedNewItem);
+    }
+
+    public override bool CanCollect(Collectable collectable) =>
+        base.CanCollect(collectable) || (Model?.CanCollect(collectable) ?? false);
+
+    public override void CollectedNewItem(Collectable item)
+    {
+        base.CollectedNewItem(item);
+        Model?.AddNewItem(item);
+        OnJunkCollect?.Invoke();
+    }
+
+    /// <summary>True when the magnet holds nothing.</summary>
+    public bool isCargoEmpty() => collectedItems.Count == 0;
+
+    /// <summary>The magnet touched a press's drop point: the load is booked there and the magnet is empty again.</summary>
+    public void DropInPress(Action<IReadOnlyList<Collectable>> collector)
+    {
+        if (collectedItems.Count > 0) OnJunkDrop?.Invoke();
+        Model?.Reset();
+        collector(collectedItems.ToList());
+        collectedItems.Clear();
+    }
+
+    /// <summary>The crane entered the press zone.</summary>
+    public virtual void OnPressTriggerEnter(Transform press)
+    {
+        if (collectedItems.Count > 0) crane?.LookAtPress(press);
+    }
+
+    /// <summary>Day set-up: the load is thrown away.</summary>
+    public override void OnReset()
+    {
+        Model?.Reset();
+        foreach (Collectable item in collectedItems)
+            if (EngineObject.Exists(item)) EngineObject.Destroy(item.SceneObject);
+        collectedItems.Clear();
+    }
+
+    /// <summary>The crane is about to be rebuilt: what the magnet holds goes straight into the press.</summary>
     public virtual void ForceDropBeforeDestroy()
     {
         ForcedDrops++;
+        if (collectedItems.Count > 0) CollectableManager.Collect(collectedItems.ToList());
         collectedItems.Clear();
     }
 }

@@ -18,7 +18,7 @@ public class SawBagController : Behaviour
 
     public float LastSteer { get; private set; }
 
-    public bool CanCollect(Collectable item) => Load + item.GetItemWeight() <= Capacity;
+    public bool CanCollect(Collectable item) => Load + item.GetItemWeight() < Capacity;
 
     public void AddJunk(Collectable item) => Load += item.GetItemWeight();
 

@@ -80,7 +80,7 @@ public static partial class LevelProgress
             case Material.Food: _foodWeight += w; break;
             case Material.Wood: _woodWeight += w; break;
             default:
-                if (item is Bolt bolt && BoltList(item.GetType(), create: true) is { } list && !IsTaken(bolt)) list.Add(bolt);
+                if (item is Bolt bolt && BoltList(item.GetType(), create: true) is { } list && !IsTaken(bolt) && !list.Contains(bolt)) list.Add(bolt);
                 return;
         }
         _allJunkWeight += w;

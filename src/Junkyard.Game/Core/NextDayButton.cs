@@ -7,7 +7,7 @@ namespace Junkyard.Game.Core;
 
 /// <summary>The day-ending button: waits its turn in the pop-up queue, slides in from the right edge, and when
 /// pressed leaves the queue and hands over to the session.</summary>
-/// <remarks>The haptic pulse and the sweep of the bolts left lying arrive with the haptics and collectables work.</remarks>
+/// <remarks>Pressing it first sweeps up the bolts left lying. The haptic pulse arrives with the haptics work.</remarks>
 public class NextDayButton : Behaviour
 {
     /// <summary>Seconds of the slide in.</summary>
@@ -53,6 +53,7 @@ public class NextDayButton : Behaviour
 
     private void OnComplete()
     {
+        Junkyard.Game.Junk.CollectableManager.CollectMissedBolts();
         UiQueueManager.Complete(_priority);
         HideStep();
     }

@@ -33,6 +33,9 @@ public class Resource : Singleton<Resource>
 
     public SceneObject? CollectableFlare { get; internal set; }
 
+    /// <summary>The shared material of locked junk (its shake is driven by the vehicle tools).</summary>
+    public Junkyard.Engine.Rendering.Material? TrashPassiveMaterial { get; set; }
+
     /// <summary>Time scale of every machine and product animation.</summary>
     public float ShredderSpeedCoefficient { get; internal set; } = 1f;
 }

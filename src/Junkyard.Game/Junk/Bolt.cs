@@ -7,4 +7,18 @@ public abstract class Bolt : Goods
 {
     /// <summary>The wallet entry the bolt pays into.</summary>
     public Currency? currency;
+
+    protected override void OnTaken() => (currency ?? DefaultCurrency())?.Add(1, false);
+
+    private Currency? DefaultCurrency()
+    {
+        GameManager? gm = GameManager.InstanceIfAlive;
+        return this switch
+        {
+            GoldBolt => gm?.GoldMoney,
+            BlueBolt => gm?.BlueMoney,
+            GreenBolt => gm?.GreenMoney,
+            _ => null,
+        };
+    }
 }

@@ -1,3 +1,6 @@
+using Junkyard.Engine.Physics;
+using Junkyard.Engine.Rendering;
+
 namespace Junkyard.Game.Junk;
 
 /// <summary>The small data record every pick-up item carries: junk type, weight and persistent identity.</summary>
@@ -16,6 +19,10 @@ public sealed class CollactableData
     private int _id;
     private float _weight;
     private int _identifier;
+    private List<MeshRenderer?> _meshRenderers = new();
+
+    /// <summary>The item's pick-up collider; switched off once a collector accepts the item.</summary>
+    public BoxCollider? _collider;
 
     public CollactableData()
     {
@@ -37,6 +44,12 @@ public sealed class CollactableData
     /// <summary>Persistent identity; 0 means not persisted.</summary>
     public int Identifier => _identifier;
 
+    /// <summary>Renderers whose material is swapped when the item is locked or unlocked.</summary>
+    public IReadOnlyList<MeshRenderer?> MeshRenderers => _meshRenderers;
+
+    /// <summary>The pick-up collider.</summary>
+    public BoxCollider? Collider => _collider;
+
     /// <summary>Overwrites the type, weight and identity (used for wood parts).</summary>
     public void Init(int id, float weight, int identifier)
     {
@@ -47,4 +60,7 @@ public sealed class CollactableData
 
     /// <summary>Authoring helper.</summary>
     public void SetIdentifier(int identifier) => _identifier = identifier;
+
+    /// <summary>Authoring helper.</summary>
+    public void SetMeshRenderers(IEnumerable<MeshRenderer?> renderers) => _meshRenderers = renderers.ToList();
 }

@@ -4,7 +4,6 @@ using Junkyard.Game.Core;
 namespace Junkyard.Game.Junk;
 
 /// <summary>Books delivered loads and keeps the saved markers of the day's junk, which are cleared at the next day.</summary>
-/// <remarks>Booking a load arrives with the collection work; the marker list is here.</remarks>
 public static class CollectableManager
 {
     private static List<string>? _identifiersForReset;
@@ -13,6 +12,50 @@ public static class CollectableManager
 
     /// <summary>Remembers a junk marker to clear at the next day (duplicates allowed).</summary>
     public static void AddIdentifier(string key) => (_identifiersForReset ??= new List<string>()).Add(key);
+
+    /// <summary>The markers listed for the next day's reset.</summary>
+    public static IReadOnlyList<string> IdentifiersForReset => _identifiersForReset ?? (IReadOnlyList<string>)[];
+
+    /// <summary>Books a load that reached a machine: saved as collected, out of the sorter, into the day's progress
+    /// and the per-material counter.</summary>
+    public static void Collect(IReadOnlyList<Collectable> items)
+    {
+        if (items.Count == 0) return;
+        foreach (Collectable item in items)
+        {
+            if (item.IdentifierKey.Length > 0)
+            {
+                Prefs.SetInt(item.IdentifierKey, 1);
+                AddIdentifier(item.IdentifierKey);
+            }
+            JunkSorter.RemoveJunk(item is WoodJunkPart { MainCollectable: { } wood } ? wood : item);
+        }
+        foreach (IGrouping<Type, Collectable> kind in items.GroupBy(i => i.GetType()))
+        {
+            LevelProgress.OnCollected(kind.Key, kind.Sum(i => i.GetItemWeight()), kind.Count());
+            // The counter takes whole units of each item's weight.
+            ShredderJunkCounter.UpdateCounter(kind.Key, kind.Sum(i => (int)i.GetItemWeight()));
+        }
+    }
+
+    /// <summary>Books one good at pick-up: it is saved as taken for good and leaves the sorter.</summary>
+    public static void Collect(Goods goods)
+    {
+        if (goods.IdentifierKey.Length > 0)
+        {
+            Prefs.SetInt(goods.IdentifierKey, 1);
+            Prefs.Save();
+        }
+        JunkSorter.RemoveJunk(goods);
+    }
+
+    /// <summary>Takes every bolt still lying in the yard (the day-end sweep); each pays once.</summary>
+    public static void CollectMissedBolts()
+    {
+        foreach (Type colour in new[] { typeof(GoldBolt), typeof(BlueBolt), typeof(GreenBolt) })
+            foreach (Bolt bolt in LevelProgress.GetBoltsByType(colour) ?? [])
+                bolt.Collect(null, null);
+    }
 
     /// <summary>Deletes the remembered markers and flushes the store; nothing when none are listed.</summary>
     public static void ResetSavedIdentifiers()

@@ -145,6 +145,8 @@ public abstract partial class Driver
                 if (_currentRadiusUpgrade is not null) ApplyRadius(_currentRadiusUpgrade);
             }
         }
+        // The sorter unlocks this driver's junk up to the new weight.
+        Junkyard.Game.Junk.JunkSorter.OnUpgrade(level.MaxItemWeight, GetType());
         _onUpgradeMaxWeight?.Invoke(level.MaxItemWeight, GetType());
         CurrentVehicle?.VehicleModel?.ShakeEffect();
     }
