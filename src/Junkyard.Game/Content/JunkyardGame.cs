@@ -47,7 +47,7 @@ public sealed class JunkyardGame
         engine.Scenes.Register(SceneNames.Main, _ => main.Build());
         SplashSceneBuilder.Register(engine, content, options);
         foreach (LocationContent location in content.Locations)
-            engine.Scenes.Register(location.SceneName, _ => LocationSceneBuilder.Build(location));
+            engine.Scenes.Register(location.SceneName, _ => LocationSceneBuilder.Build(location, content.JunkCatalog));
         foreach (EnvironmentContent environment in content.Environments)
             engine.Scenes.Register(environment.SceneName, _ => EnvironmentSceneBuilder.Build(environment));
         return new JunkyardGame(engine, content, options);

@@ -11,8 +11,9 @@ namespace Junkyard.Game.Content;
 /// tasks, the ground and the camera's start point of the day-change sweep.</summary>
 public static class LocationSceneBuilder
 {
-    public static void Build(LocationContent location)
+    public static void Build(LocationContent location, JunkCatalogDefinition? catalog = null)
     {
+        Dictionary<int, (string, float)> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => (t.Class, t.Weight));
         var root = new SceneObject(location.SceneName);
         var days = new List<SceneObject>();
         for (int i = 0; i < location.Days.Count; i++)
@@ -21,6 +22,8 @@ public static class LocationSceneBuilder
             day.Transform.SetParent(root.Transform, false);
             // Day content registers itself only when its day is switched on.
             day.SetActive(false);
+            JunkItemBuilder.BuildDay(day.Transform, location.Days[i].Items.Select(p =>
+                (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types);
             days.Add(day);
         }
         var groundObject = new SceneObject("Ground");

@@ -99,7 +99,7 @@ public abstract class Collectable : Behaviour
         if (_collected) return;
         if (EngineObject.Exists(SceneObject) && _activeMaterial is not null)
         {
-            Material? material = active ? _activeMaterial : Resource.InstanceIfAlive?.TrashPassiveMaterial;
+            Material? material = active ? _activeMaterial : Resource.InstanceIfAlive?.TrashPassiveMaterial ?? JunkItemBuilder.LockedMaterial;
             if (material is not null)
                 foreach (MeshRenderer? r in collectableData.MeshRenderers)
                     if (EngineObject.Exists(r)) r!.SharedMaterial = material;

@@ -31,6 +31,7 @@ public class ContentValidationTests
             g.Remove("ShredderSpeedCoefficient");
         });
         copy.Edit("locations/harbor/location.json", l => l.Remove("_cameraAnimStartPoint"));
+        copy.Edit("locations/harbor/day0.json", d => d.Remove("items"));
 
         GameContent content = ContentLoader.Load(copy.Root);
 
@@ -158,7 +159,7 @@ public class ContentValidationTests
     public void ErrorPlaceIsTheFieldsLineAndColumn()
     {
         using var copy = new ContentCopy();
-        copy.WriteText("ids.json", "{\n  \"_currentID\": 1,\n    \"_currentTaskID\": -4\n}\n");
+        copy.WriteText("ids.json", "{\n  \"_currentID\": 900000,\n    \"_currentTaskID\": -4\n}\n");
 
         ContentError error = Assert.Single(ContentLoader.TryLoad(copy.Root).Errors);
 

@@ -125,6 +125,10 @@ public sealed class JunkCounterTests : IDisposable
     {
         using var copy = new ContentCopy();
         copy.WriteText(ContentFiles.JunkCatalog, """{ "types": [ { "id": 101, "class": "MetalJunk", "_weight": 1.0 }, { "id": 103, "class": "MetalJunk", "_weight": 3.5 } ] }""");
+        // Only this day holds items, so the small catalogue resolves every placement.
+        foreach (string location in new[] { "harbor", "pinewood" })
+            for (int day = 0; day < 4; day++)
+                copy.Edit($"locations/{location}/day{day}.json", d => d["items"] = new JsonArray());
         copy.Edit("locations/harbor/day0.json", d => d["items"] = new JsonArray(
             new JsonObject { ["type"] = 101, ["_identifier"] = 101001, ["position"] = new JsonArray(1, 0, 1) },
             new JsonObject { ["type"] = 103, ["_identifier"] = 101002, ["position"] = new JsonArray(2, -4, 1) },

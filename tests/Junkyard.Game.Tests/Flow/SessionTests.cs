@@ -151,7 +151,13 @@ public class SessionTests
     [Fact]
     public void EndOfDayOfferIsTheJunkLeftAtTheDefaultCoefficientAndTheVideoPaysItOnce()
     {
-        using var game = new GameDriver(Shipped with { Game = Shipped.Game with { DefaultProfitCoefficient = 3 } });
+        // The shipped days' own junk is left out so the offer is this one item's worth.
+        GameContent empty = Shipped with
+        {
+            Game = Shipped.Game with { DefaultProfitCoefficient = 3 },
+            Locations = Shipped.Locations.Select(l => l with { Days = l.Days.Select(d => d with { Items = [] }).ToList() }).ToList(),
+        };
+        using var game = new GameDriver(empty);
         game.WaitForStartScreen();
         game.StartPlay();
         var junk = new SceneObject("Junk").AddComponent<MetalJunk>();
