@@ -1,0 +1,43 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Junkyard.Engine.Platform;
+
+namespace Junkyard.Desktop.Hosting;
+
+/// <summary>Opens a web address or a file with the system's viewer: xdg-open on Linux and the BSDs, open on macOS,
+/// the shell on Windows.</summary>
+/// <remarks>The address goes to the viewer as one argument of its own, never through a shell command line, so
+/// spaces, quotes, semicolons or backticks in it cannot run anything.</remarks>
+public static class SystemViewer
+{
+    /// <summary>How the viewer is started for <paramref name="target"/>; null when it must not be opened (empty,
+    /// or holding control characters).</summary>
+    public static ProcessStartInfo? StartInfoFor(string target, bool isWindows, bool isMacOS)
+    {
+        if (string.IsNullOrWhiteSpace(target) || target.Any(char.IsControl)) return null;
+        if (isWindows) return new ProcessStartInfo { FileName = target, UseShellExecute = true };
+        var info = new ProcessStartInfo { FileName = isMacOS ? "open" : "xdg-open", UseShellExecute = false };
+        info.ArgumentList.Add(target);
+        return info;
+    }
+
+    /// <summary>Opens <paramref name="target"/>; logs instead of throwing when there is no viewer.</summary>
+    public static void Open(string target)
+    {
+        ProcessStartInfo? info = StartInfoFor(target, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+        if (info is null)
+        {
+            Log.Warning("Not opening an empty or malformed address");
+            return;
+        }
+        Log.Info($"Opening {target}");
+        try
+        {
+            using Process? process = Process.Start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"No viewer could open {target}: {e.Message}");
+        }
+    }
+}
