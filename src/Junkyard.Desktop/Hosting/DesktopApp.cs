@@ -64,6 +64,8 @@ public static class DesktopApp
     private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
     {
         using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit, audio: null);
+        int installed = GameLaunch.Install(session.Engine, options);
+        if (installed != ExitCodes.Ok) return installed;
         int code = HeadlessRunner.Run(session.Engine, options.Frames ?? 0, quit);
         session.Quit();
         return code;

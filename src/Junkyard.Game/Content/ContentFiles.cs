@@ -1,0 +1,19 @@
+namespace Junkyard.Game.Content;
+
+/// <summary>Where each content file lives, relative to the content folder.</summary>
+public static class ContentFiles
+{
+    public const string Game = "game.json";
+    public const string Ids = "ids.json";
+    public const string JunkCatalog = "catalog/junk.json";
+    public const string MainUi = "main/ui.json";
+
+    /// <summary>The content folder beside the running program (the build copies content/ there).</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string Location(string locationId) => $"locations/{locationId}/location.json";
+
+    public static string Day(string locationId, string dayFile) => $"locations/{locationId}/{dayFile}";
+
+    public static string Environment(string environmentId) => $"environments/{environmentId}.json";
+}

@@ -1,0 +1,40 @@
+using Junkyard.Engine.Core;
+using Junkyard.Game.Core;
+using Junkyard.Game.Junk;
+using Junkyard.Game.Progression;
+using Junkyard.Game.Unlocks;
+using Junkyard.Game.Vehicles;
+
+namespace Junkyard.Game.Content;
+
+/// <summary>Builds a location scene: its settings with one (inactive) object per day, the day's parking data and
+/// tasks, the ground and the camera's start point of the day-change sweep.</summary>
+public static class LocationSceneBuilder
+{
+    public static void Build(LocationContent location)
+    {
+        var root = new SceneObject(location.SceneName);
+        var days = new List<SceneObject>();
+        for (int i = 0; i < location.Days.Count; i++)
+        {
+            var day = new SceneObject("Day" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            day.Transform.SetParent(root.Transform, false);
+            // Day content registers itself only when its day is switched on.
+            day.SetActive(false);
+            days.Add(day);
+        }
+        var groundObject = new SceneObject("Ground");
+        groundObject.Transform.SetParent(root.Transform, false);
+        GroundController ground = groundObject.AddComponent<GroundController>();
+
+        var start = new SceneObject("CameraAnimStartPoint");
+        start.Transform.SetParent(root.Transform, false);
+        start.Transform.Position = location.Definition.CameraAnimStartPoint.Position;
+        start.Transform.EulerAngles = location.Definition.CameraAnimStartPoint.Rotation;
+
+        IEnumerable<ParkingData> parking = location.Days.Select(d =>
+            new ParkingData(d.Parking.Datas.Select(p => new PData(p.Driver, p.State)).ToList(), d.Parking.DriverTypeCount));
+        IEnumerable<DailyTaskData> tasks = location.Days.Select(_ => new DailyTaskData());
+        root.AddComponent<LocationSettings>().Setup(days, parking, tasks, ground, start.Transform, null);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Mathematics;
+using Junkyard.Engine.Ui;
+using Junkyard.Game.Core;
+using Junkyard.Game.Ui;
+
+namespace Junkyard.Game.Content;
+
+public static partial class UiBuilder
+{
+    private static StartPanel BuildStartPanel(Transform root)
+    {
+        StartPanel panel = Panel<StartPanel>(root, "StartPanel");
+        RectTransform title = UiFactory.CreateElement("Title", panel.Transform, new Vector2(640, 140));
+        title.SetShape(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(640, 140), new Vector2(0, 140));
+        Text(title, "TitleText", "app_title", 64f, new Vector2(620, 130));
+        RectTransform tutor = UiFactory.CreateElement("Tutor", panel.Transform, new Vector2(700, 80));
+        tutor.SetShape(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(700, 80), new Vector2(0, 160));
+        Text(tutor, "TutorText", "start_hint", 32f, new Vector2(680, 70));
+        panel.title = title;
+        panel.tutor = tutor;
+        return panel;
+    }
+
+    private static GameOverPanel BuildGameOverPanel(Transform root)
+    {
+        GameOverPanel panel = Panel<GameOverPanel>(root, "GameOverPanel");
+        panel.fail = UiFactory.CreateImage("Fail", panel.Transform, new Vector2(420, 160));
+        panel.fail.Color = Hex("#E43B2C");
+        Text(panel.fail.Transform, "FailText", "game_over", 56f, new Vector2(400, 150));
+        return panel;
+    }
+
+    private static DayCompletePanel BuildDayCompletePanel(Transform root)
+    {
+        DayCompletePanel panel = Panel<DayCompletePanel>(root, "DayCompletePanel");
+        Text(panel.Transform, "Title", "day_complete", 48f, new Vector2(700, 80), new Vector2(0, 190));
+        panel.dayText = UiFactory.CreateLabel("DayText", panel.Transform, "", 72f, new Vector2(600, 100), new Vector2(0, 100));
+        panel.dayText.Alignment = TextAnchor.MiddleCenter;
+        return panel;
+    }
+
+    private static EndDayPanel BuildEndDayPanel(Transform root)
+    {
+        EndDayPanel panel = Panel<EndDayPanel>(root, "EndDayPanel");
+        Image card = UiFactory.CreateImage("Card", panel.Transform, new Vector2(640, 420));
+        card.Color = Hex("#1F2430") with { A = 0.92f };
+        Text(card.Transform, "Title", "end_day_title", 44f, new Vector2(600, 70), new Vector2(0, 150));
+        Text(card.Transform, "Info", "end_day_info", 28f, new Vector2(600, 60), new Vector2(0, 80));
+        panel.txtMoney = UiFactory.CreateLabel("Money", card.Transform, "0", 56f, new Vector2(400, 80), new Vector2(0, 0));
+        panel.txtMoney.Alignment = TextAnchor.MiddleCenter;
+        panel.btnTake = UiFactory.CreateButton("Take", card.Transform, new Vector2(260, 80), new Vector2(-145, -130));
+        Text(panel.btnTake.Transform, "Caption", "end_day_take", 30f, new Vector2(240, 70));
+        panel.btnLose = UiFactory.CreateButton("Lose", card.Transform, new Vector2(260, 80), new Vector2(145, -130));
+        Text(panel.btnLose.Transform, "Caption", "end_day_lose", 30f, new Vector2(240, 70));
+        return panel;
+    }
+
+    private static SceneLoadingPanel BuildSceneLoadingPanel(Transform root, SceneLoadingPanelDefinition definition)
+    {
+        SceneLoadingPanel panel = Panel<SceneLoadingPanel>(root, "SceneLoadingPanel");
+        panel.splashImage = UiFactory.CreateStretched("Splash", panel.Transform).SceneObject.AddComponent<Image>();
+        panel.loadingText = UiFactory.CreateLabel("LoadingText", panel.Transform, "", 32f, new Vector2(700, 60), new Vector2(0, -250));
+        panel.loadingText.Alignment = TextAnchor.MiddleCenter;
+        // The bar: a 600 × 24 frame centred at the bottom, its fill stretched over it.
+        panel.progressBar = UiFactory.CreateImage("ProgressBar", panel.Transform, new Vector2(600, 24), new Vector2(0, -300));
+        panel.progressBar.Color = Hex("#2B2F38");
+        panel.barFill = UiFactory.CreateStretched("BarFill", panel.progressBar.Transform).SceneObject.AddComponent<Image>();
+        panel.barFill.Color = Hex("#FFC83A");
+        // The pictures themselves come with the art; until then each slide is a plain picture.
+        panel.dayChangeSplashes = definition.DayChangeSplashes.Select(_ => (UiSprite?)null).ToList();
+        return panel;
+    }
+
+    private static NextDayButton BuildNextDayButton(Transform root, int priority)
+    {
+        var size = new Vector2(280, 96);
+        RectTransform rt = UiFactory.CreateElement("NextDayButton", root, size);
+        rt.SetShape(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), size, new Vector2(0, -40));
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = Hex("#3CC85A");
+        Text(rt, "Caption", "next_day", 34f, new Vector2(260, 86));
+        NextDayButton button = rt.SceneObject.AddComponent<NextDayButton>();
+        button._priority = priority;
+        button._rectTransform = rt;
+        button._eventTrigger = rt.SceneObject.AddComponent<PointerEventReceiver>();
+        return button;
+    }
+}

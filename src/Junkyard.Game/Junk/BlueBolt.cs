@@ -1,0 +1,6 @@
+namespace Junkyard.Game.Junk;
+
+/// <summary>A blue bolt.</summary>
+public class BlueBolt : Bolt
+{
+}

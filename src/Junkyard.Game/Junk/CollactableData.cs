@@ -1,0 +1,50 @@
+namespace Junkyard.Game.Junk;
+
+/// <summary>The small data record every pick-up item carries: junk type, weight and persistent identity.</summary>
+[Serializable]
+public sealed class CollactableData
+{
+    /// <summary>An item being collected.</summary>
+    public const int IgnoreMagnetTriggerLayer = 8;
+
+    /// <summary>A locked item.</summary>
+    public const int PassiveJunkLayer = 14;
+
+    /// <summary>An unlocked item.</summary>
+    public const int ActiveJunkLayer = 15;
+
+    private int _id;
+    private float _weight;
+    private int _identifier;
+
+    public CollactableData()
+    {
+    }
+
+    public CollactableData(int id, float weight, int identifier)
+    {
+        _id = id;
+        _weight = weight;
+        _identifier = identifier;
+    }
+
+    /// <summary>Junk type; 0 means none.</summary>
+    public int Id => _id;
+
+    /// <summary>Weight in game units.</summary>
+    public float Weight => _weight;
+
+    /// <summary>Persistent identity; 0 means not persisted.</summary>
+    public int Identifier => _identifier;
+
+    /// <summary>Overwrites the type, weight and identity (used for wood parts).</summary>
+    public void Init(int id, float weight, int identifier)
+    {
+        _id = id;
+        _weight = weight;
+        _identifier = identifier;
+    }
+
+    /// <summary>Authoring helper.</summary>
+    public void SetIdentifier(int identifier) => _identifier = identifier;
+}

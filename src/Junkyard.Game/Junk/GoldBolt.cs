@@ -1,0 +1,6 @@
+namespace Junkyard.Game.Junk;
+
+/// <summary>A gold bolt.</summary>
+public class GoldBolt : Bolt
+{
+}

@@ -1,1 +1,0 @@
-namespace Junkyard.Game; internal static class Placeholder { }

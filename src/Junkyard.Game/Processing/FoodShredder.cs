@@ -1,0 +1,6 @@
+namespace Junkyard.Game.Processing;
+
+/// <summary>The food machine.</summary>
+public class FoodShredder : Shredder
+{
+}

@@ -1,0 +1,6 @@
+namespace Junkyard.Game.Processing;
+
+/// <summary>The metal machine.</summary>
+public class MetalShredder : Shredder
+{
+}

@@ -1,0 +1,6 @@
+namespace Junkyard.Game.Processing;
+
+/// <summary>The wood machine.</summary>
+public class WoodShredder : Shredder
+{
+}
