@@ -4,11 +4,14 @@ using System.Text;
 
 namespace Junkyard.Desktop.Benchmarks;
 
-/// <summary>Frame times of one benchmark phase after a warm-up: the whole frame, the engine's update, the renderer's
+/// <summary>Frame times of one kind of benchmark frame: the whole frame, the engine's update, the renderer's
 /// submission and the present.</summary>
+/// <remarks>A kind may be measured in several stretches (the baseline and the sandbox take turns, so a drift in the
+/// machine's speed hits both alike); each stretch starts with a warm-up that is not recorded.</remarks>
 public sealed class FrameStats
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Stopwatch _clock = new();
+    private double _measuredBefore;
     private readonly List<double> _frame = new(), _update = new(), _draw = new(), _present = new();
     private readonly TimeSpan _warmUp;
 
@@ -22,11 +25,21 @@ public sealed class FrameStats
     /// <summary>What is measured.</summary>
     public string Name { get; }
 
-    /// <summary>Time since the phase started.</summary>
-    public TimeSpan Elapsed => _clock.Elapsed;
+    /// <summary>Seconds measured in the current stretch (after its warm-up); 0 between stretches.</summary>
+    public double StretchSeconds => _clock.IsRunning ? Math.Max(0, (_clock.Elapsed - _warmUp).TotalSeconds) : 0;
 
-    /// <summary>Seconds measured so far (after the warm-up).</summary>
-    public double MeasuredSeconds => Math.Max(0, (_clock.Elapsed - _warmUp).TotalSeconds);
+    /// <summary>Seconds measured over every stretch.</summary>
+    public double MeasuredSeconds => _measuredBefore + StretchSeconds;
+
+    /// <summary>Starts a stretch (with its own warm-up).</summary>
+    public void Resume() => _clock.Restart();
+
+    /// <summary>Ends the current stretch.</summary>
+    public void Pause()
+    {
+        _measuredBefore += StretchSeconds;
+        _clock.Reset();
+    }
 
     /// <summary>Frames measured.</summary>
     public int Frames => _frame.Count;
@@ -37,7 +50,7 @@ public sealed class FrameStats
     /// <summary>Records one frame (ignored during the warm-up).</summary>
     public void Add(double frameMs, double updateMs, double drawMs, double presentMs)
     {
-        if (_clock.Elapsed < _warmUp) return;
+        if (!_clock.IsRunning || _clock.Elapsed < _warmUp) return;
         _frame.Add(frameMs);
         _update.Add(updateMs);
         _draw.Add(drawMs);
@@ -48,7 +61,7 @@ public sealed class FrameStats
     public string Report(int width, int height)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"benchmark: {Name}, {width}x{height}, {Frames} frames measured after {_warmUp.TotalSeconds:0.#} s warm-up");
+        text.AppendLine(CultureInfo.InvariantCulture, $"benchmark: {Name}, {width}x{height}, {Frames} frames in {MeasuredSeconds:0.#} s measured (each stretch after {_warmUp.TotalSeconds:0.##} s warm-up)");
         if (Frames == 0) return text.Append("benchmark: no frames measured (run longer with --seconds)").ToString();
         double median = Percentile(_frame, 0.5);
         text.AppendLine(CultureInfo.InvariantCulture, $"  frame ms: median {median:0.00}  p95 {Percentile(_frame, 0.95):0.00}  max {_frame.Max():0.00}  fps {1000 / median:0.0}");

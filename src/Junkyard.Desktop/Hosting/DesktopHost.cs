@@ -39,8 +39,11 @@ public sealed class DesktopHost : IDisposable
     private readonly MixerOutput? _mixerOutput;
     private readonly TestTone? _testTone;
     private readonly SandboxOptions _sandbox;
-    private readonly Queue<(string Name, Action Start)> _phases = new();
-    private readonly List<FrameStats> _finished = new();
+    private const string EmptySceneName = "Benchmark baseline";
+    private const int BaselineRounds = 3;
+
+    private readonly Queue<(FrameStats Stats, Action Start, double Seconds)> _phases = new();
+    private readonly List<FrameStats> _measured = new();
     private bool _disposed;
 
     /// <summary>Opens the window, sound device and font, and builds the engine and what the options ask for.</summary>
@@ -67,8 +70,7 @@ public sealed class DesktopHost : IDisposable
         _sandbox = new SandboxOptions(options.Objects ?? (measuring ? 1000 : YardLayout.DefaultObjects), options.Seed ?? 7,
             options.Shadows ?? ShadowQuality.High);
         if (options.Sandbox || measuring) SandboxScene.Register(Engine, _sandbox);
-        if (options.BenchmarkBaseline) _phases.Enqueue(("bare raylib instancing", () => Layers.Add(new BaselineYard(_sandbox))));
-        if (measuring) _phases.Enqueue(("engine sandbox", StartSandbox));
+        if (measuring) PlanBenchmark(options);
         if (options.Sandbox && !measuring) StartSandbox();
         if (!options.Sandbox && !measuring) Layers.Add(new TitleScreen(options.Language ?? GameLanguage.Chinese));
     }
@@ -93,8 +95,7 @@ public sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         int exitCode = ExitCodes.Ok;
-        double phaseSeconds = _options.Seconds ?? 5.0;
-        FrameStats? stats = NextPhase();
+        (FrameStats Stats, double Seconds)? phase = NextPhase();
         long last = Stopwatch.GetTimestamp();
         while (true)
         {
@@ -127,15 +128,15 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();
 
-            if (stats is not null)
+            if (phase is { } p)
             {
                 double render = Renderer.Stats.SubmitMs;
-                stats.Add(Ms(end - last), Ms(stepped - begin) - render, render + Ms(drawn - stepped), Ms(end - drawn));
-                if (stats.MeasuredSeconds >= phaseSeconds)
+                p.Stats.Add(Ms(end - last), Ms(stepped - begin) - render, render + Ms(drawn - stepped), Ms(end - drawn));
+                if (p.Stats.StretchSeconds >= p.Seconds)
                 {
-                    _finished.Add(stats);
-                    stats = NextPhase();
-                    if (stats is null) _quit.Request("benchmark finished");
+                    p.Stats.Pause();
+                    phase = NextPhase();
+                    if (phase is null) _quit.Request("benchmark finished");
                 }
             }
             last = end;
@@ -144,7 +145,7 @@ public sealed class DesktopHost : IDisposable
             else if (frame >= _options.Frames) _quit.Request($"{frame} frames run");
         }
 
-        if (_finished.Count > 0) Console.Out.WriteLine(BenchmarkReport());
+        if (_measured.Count > 0) Console.Out.WriteLine(BenchmarkReport());
         _session.Quit();
         if (!_options.IsScripted) _settings.Save(_window.CurrentSettings);
         return exitCode;
@@ -173,21 +174,52 @@ public sealed class DesktopHost : IDisposable
         Engine.Scenes.LoadSceneNow(SandboxScene.Name);
     }
 
-    private FrameStats? NextPhase()
+    private void StartBaseline()
     {
-        if (!_phases.TryDequeue(out (string Name, Action Start) phase)) return null;
-        phase.Start();
+        Engine.Scenes.LoadSceneNow(EmptySceneName);
+        Layers.Add(new BaselineYard(_sandbox));
+    }
+
+    /// <summary>The sandbox alone; or, with the baseline, the two taking turns a few times.</summary>
+    private void PlanBenchmark(LaunchOptions options)
+    {
+        double seconds = options.Seconds ?? 5.0;
         string shadows = _sandbox.Shadows switch { ShadowQuality.Off => "no shadows", ShadowQuality.Low => "1024 shadows", _ => "2048 soft shadows" };
-        return new FrameStats($"{phase.Name}, {_sandbox.Objects} objects, {shadows}");
+        var sandbox = new FrameStats($"engine sandbox, {_sandbox.Objects} objects, {shadows}", warmUpSeconds: 0.75);
+        if (!options.BenchmarkBaseline)
+        {
+            _measured.Add(sandbox);
+            _phases.Enqueue((sandbox, StartSandbox, seconds));
+            return;
+        }
+        Engine.Scenes.Register(EmptySceneName, _ => { });
+        var baseline = new FrameStats($"bare raylib instancing, same meshes, {shadows}", warmUpSeconds: 0.75);
+        _measured.Add(baseline);
+        _measured.Add(sandbox);
+        for (int i = 0; i < BaselineRounds; i++)
+        {
+            _phases.Enqueue((baseline, StartBaseline, seconds / BaselineRounds));
+            _phases.Enqueue((sandbox, StartSandbox, seconds / BaselineRounds));
+        }
+    }
+
+    private (FrameStats Stats, double Seconds)? NextPhase()
+    {
+        if (!_phases.TryDequeue(out (FrameStats Stats, Action Start, double Seconds) phase)) return null;
+        foreach (IDrawLayer layer in Layers) layer.Dispose();
+        Layers.Clear();
+        phase.Start();
+        phase.Stats.Resume();
+        return (phase.Stats, phase.Seconds);
     }
 
     private string BenchmarkReport()
     {
         var lines = new List<string>();
-        foreach (FrameStats s in _finished) lines.Add(s.Report(_window.Width, _window.Height));
-        if (_finished.Count == 2 && _finished[0].MedianFps > 0)
+        foreach (FrameStats s in _measured) lines.Add(s.Report(_window.Width, _window.Height));
+        if (_measured.Count == 2 && _measured[0].MedianFps > 0)
             lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"benchmark: sandbox / baseline fps = {_finished[1].MedianFps / _finished[0].MedianFps:0.00}"));
+                $"benchmark: sandbox / baseline fps = {_measured[1].MedianFps / _measured[0].MedianFps:0.00}"));
         return string.Join(Environment.NewLine, lines);
     }
 

@@ -86,48 +86,36 @@ public sealed partial class RaylibRenderer
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
-        ShaderProgram surface = _surface!, effect = _effect!;
-        ShaderProgram? current = null;
         bool? additive = null;
-        // raylib flushes its own batch when the blend mode changes, which may leave no program bound.
-        void Blend(bool add)
-        {
-            if (additive == add) return;
-            additive = add;
-            Rlgl.SetBlendMode(add ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            current = null;
-        }
         foreach (BlendedDraw cmd in _commands)
         {
             if (cmd.Mesh is { } mesh)
             {
                 if (Draw(mesh, cmd.SubMesh) is not { } draw) continue;
-                Blend(IsAdditive(cmd.Material));
-                if (current != surface)
-                {
-                    surface.Use();
-                    current = surface;
-                    _lastMaterial = null;
-                }
-                ApplyMaterial(cmd.Material ?? _defaultParticleMaterial, receiveShadows: false);
+                Blend(IsAdditive(cmd.Material), ref additive);
+                if (ApplyMaterial(cmd.Material ?? _defaultParticleMaterial, receiveShadows: false) is null) continue;
                 DrawInstanced(draw, cmd.Start, cmd.Count);
                 Stats.Instances += cmd.Count;
                 continue;
             }
             EffectSegment segment = _effects.Segments[cmd.Segment];
-            Blend(segment.Additive);
+            Blend(segment.Additive, ref additive);
             Culling.Set(CullMode.None);
-            if (current != effect)
-            {
-                effect.Use();
-                current = effect;
-            }
-            effect.Set("u_additive", segment.Additive ? 1 : 0);
+            if (Use(_effectPrograms, _fog | (segment.Additive ? SurfaceFlags.Additive : SurfaceFlags.None)) is not { } effect) continue;
             effect.SetTexture(Material.MainTextureProperty, MainTextureUnit, segment.TextureId);
             _effects.Draw(segment);
             Stats.DrawCalls++;
         }
-        _lastMaterial = null;
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Switches alpha and additive blending; raylib flushes its own batch on a change, which may leave no
+    /// program bound, so the next draw binds its program again.</summary>
+    private void Blend(bool add, ref bool? current)
+    {
+        if (current == add) return;
+        current = add;
+        Rlgl.SetBlendMode(add ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        _current = null;
     }
 }

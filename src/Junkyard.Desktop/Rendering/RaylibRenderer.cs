@@ -33,9 +33,10 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private readonly EffectBatch _effects = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly UiPainter _ui;
-    private readonly ShaderProgram? _surface;
+    private readonly ProgramVariants _surfaces = new("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
+    private readonly ProgramVariants _effectPrograms = new("effect", ShaderSources.EffectVertex, ShaderSources.EffectFragment);
     private readonly ShaderProgram? _depth;
-    private readonly ShaderProgram? _effect;
+    private readonly bool _canDraw3D;
     private readonly Dictionary<Camera, RenderQueue> _queues = new(ReferenceEqualityComparer.Instance);
     private readonly Stopwatch _clock = new();
     private long _frame;
@@ -49,10 +50,11 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         _glyphs = new FontGlyphs(font);
         _textures = new TextureCache(Path.Combine(AppContext.BaseDirectory, "content", "textures"));
         _ui = new UiPainter(_glyphs, _textures);
-        _surface = ShaderProgram.Compile("surface", ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
-        _depth = ShaderProgram.Compile("shadow depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        _effect = ShaderProgram.Compile("effect", ShaderSources.EffectVertex, ShaderSources.EffectFragment);
-        if (_surface is null || _effect is null) Log.Error("The renderer has no 3D shaders; only the interface is drawn");
+        _depth = ShaderProgram.Compile("shadow depth", ShaderSources.Compose(ShaderSources.DepthVertex, SurfaceFlags.None),
+            ShaderSources.Compose(ShaderSources.DepthFragment, SurfaceFlags.None));
+        // The plainest variants stand for the rest: without them nothing 3D can be drawn.
+        _canDraw3D = _surfaces.Get(SurfaceFlags.Lit) is not null && _effectPrograms.Get(SurfaceFlags.None) is not null;
+        if (!_canDraw3D) Log.Error("The renderer has no 3D shaders; only the interface is drawn");
     }
 
     /// <summary>The glyph table of the game's font (also the interface's font metrics).</summary>
@@ -66,6 +68,9 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>Textures on the card.</summary>
     public int UploadedTextures => _textures.Count;
+
+    /// <summary>Program variants compiled so far.</summary>
+    public int CompiledPrograms => _surfaces.Count + _effectPrograms.Count;
 
     /// <summary>Makes this the engine's renderer and its font the interface's metrics.</summary>
     public void Attach()
@@ -86,7 +91,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
         try
         {
-            if (_surface is not null && _effect is not null)
+            if (_canDraw3D)
             {
                 IReadOnlyList<Camera> cameras = world.CamerasByDepth;
                 for (int i = 0; i < cameras.Count; i++) RenderCamera(world, cameras[i], width, height);
@@ -102,6 +107,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         {
             _meshes.Evict(_frame);
             _textures.Evict(_frame);
+            TrimColorlessKeys();
         }
         Stats.SubmitMs = _clock.Elapsed.TotalMilliseconds;
     }
@@ -112,12 +118,13 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (RenderWorld.TryGet(_engine) is { } world && world.Backend == this) world.Backend = null;
-        _surface?.Dispose();
+        _surfaces.Dispose();
+        _effectPrograms.Dispose();
         _depth?.Dispose();
-        _effect?.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _instances.Dispose();
+        _shadowInstances.Dispose();
         _effects.Dispose();
         _shadowMap.Dispose();
     }

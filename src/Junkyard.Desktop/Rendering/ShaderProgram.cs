@@ -32,6 +32,9 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>The camera pass whose per-pass uniforms (view, sun, fog) this program holds.</summary>
+    public long Pass { get; set; } = -1;
+
     /// <summary>The program's name in logs.</summary>
     public string Name { get; }
 

@@ -1,6 +1,7 @@
 namespace Junkyard.Desktop.Rendering;
 
-/// <summary>GLSL 330 of the renderer's programs.</summary>
+/// <summary>GLSL 330 of the renderer's programs, without their version line: <see cref="Compose"/> puts it and the
+/// variant's switches in front.</summary>
 /// <remarks>
 /// <para>Attribute locations are fixed (0 position, 1 texture coordinate, 2 normal, 3 colour, 8–11 the instance
 /// matrix) so one vertex array works with every program. Instance matrices are the engine's row-vector matrices
@@ -11,9 +12,39 @@ namespace Junkyard.Desktop.Rendering;
 /// </remarks>
 internal static class ShaderSources
 {
-    /// <summary>Meshes: lit (sun, ambient, shadows), unlit, palette-atlas and outline variants, all fogged.</summary>
+    /// <summary>The source with <c>#version 330</c> and every switch defined to 0 or 1.</summary>
+    public static string Compose(string body, SurfaceFlags flags)
+    {
+        var text = new System.Text.StringBuilder("#version 330\n");
+        foreach (SurfaceFlags f in Enum.GetValues<SurfaceFlags>())
+        {
+            if (f == SurfaceFlags.None) continue;
+            text.Append("#define ").Append(Define(f)).Append(flags.HasFlag(f) ? " 1\n" : " 0\n");
+        }
+        text.Append("#define SHADOWS ").Append(flags.HasFlag(SurfaceFlags.ShadowsHard) || flags.HasFlag(SurfaceFlags.ShadowsSoft) ? "1\n" : "0\n");
+        return text.Append(body).ToString();
+    }
+
+    private static string Define(SurfaceFlags f) => f switch
+    {
+        SurfaceFlags.Lit => "LIT",
+        SurfaceFlags.Atlas => "ATLAS",
+        SurfaceFlags.ShadowsHard => "SHADOWS_HARD",
+        SurfaceFlags.ShadowsSoft => "SHADOWS_SOFT",
+        SurfaceFlags.FogLinear => "FOG_LINEAR",
+        SurfaceFlags.FogExponential => "FOG_EXP",
+        SurfaceFlags.Outline => "OUTLINE",
+        SurfaceFlags.TwoSided => "TWO_SIDED",
+        SurfaceFlags.Additive => "ADDITIVE",
+        SurfaceFlags.Textured => "TEXTURED",
+        _ => throw new ArgumentOutOfRangeException(nameof(f)),
+    };
+
+    /// <summary>Meshes, compiled per variant (see <see cref="SurfaceFlags"/>): lit by the sun and ambient light or
+    /// unlit, palette-atlas look-up, hard or filtered shadows, linear or exponential fog, inverted-hull outline.</summary>
+    /// <remarks>Variants are compiled rather than chosen by uniforms: llvmpipe runs both sides of a branch often
+    /// enough that an unused shadow look-up costs as much as a used one.</remarks>
     public const string SurfaceVertex = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -27,35 +58,46 @@ internal static class ShaderSources
         out vec3 v_normal;
         out vec2 v_uv;
         out vec4 v_color;
+        #if SHADOWS
         out vec4 v_light;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
             vec3 tint = vec3(1.0) - vec3(m[0][3], m[1][3], m[2][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            #if LIT || OUTLINE
             mat3 a = mat3(m);
             vec3 n = mat3(cross(a[1], a[2]), cross(a[2], a[0]), cross(a[0], a[1])) * vertexNormal;
             n *= sign(dot(a[0], cross(a[1], a[2])));
             float len = length(n);
             n = len > 1e-12 ? n / len : vec3(0.0, 1.0, 0.0);
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            world.xyz += n * u_outline;
-            v_world = world.xyz;
             v_normal = n;
+            #else
+            v_normal = vec3(0.0, 1.0, 0.0);
+            #endif
+            #if OUTLINE
+            world.xyz += n * u_outline;
+            #endif
+            v_world = world.xyz;
             v_uv = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
             v_color = vertexColor * vec4(tint, 1.0);
+            #if SHADOWS
             v_light = u_lightViewProj * world;
+            #endif
             gl_Position = u_viewProj * world;
         }
         """;
 
     public const string SurfaceFragment = """
-        #version 330
         in vec3 v_world;
         in vec3 v_normal;
         in vec2 v_uv;
         in vec4 v_color;
+        #if SHADOWS
         in vec4 v_light;
+        #endif
         uniform vec4 _Color;
         uniform sampler2D _MainTex;
         uniform sampler2D u_shadowMap;
@@ -66,60 +108,75 @@ internal static class ShaderSources
         uniform vec4 u_fog;
         uniform vec3 u_fogColor;
         uniform vec4 u_shadow;
-        uniform int u_pcf;
-        uniform int u_lit;
-        uniform int u_atlas;
-        uniform float u_outline;
         out vec4 finalColor;
 
-        float fogAmount()
+        vec3 fogged(vec3 rgb)
         {
+        #if FOG_LINEAR
             float d = length(v_world - u_eye);
-            if (u_fog.w < 0.5) return 0.0;
-            if (u_fog.w < 1.5) return clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 1e-4), 0.0, 1.0);
-            return 1.0 - exp(-u_fog.z * max(d, 0.0));
+            return mix(rgb, u_fogColor, clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 1e-4), 0.0, 1.0));
+        #elif FOG_EXP
+            float d = length(v_world - u_eye);
+            return mix(rgb, u_fogColor, 1.0 - exp(-u_fog.z * d));
+        #else
+            return rgb;
+        #endif
         }
 
+        #if SHADOWS
         float sunVisibility(float ndl)
         {
             vec3 p = v_light.xyz / v_light.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - u_shadow.w * (1.0 + 2.0 * (1.0 - ndl));
-            if (u_pcf == 0) return z > texture(u_shadowMap, p.xy).r ? 0.0 : 1.0;
+        #if SHADOWS_SOFT
             float lit = 0.0;
-            for (int y = -1; y <= 1; y++)
-                for (int x = -1; x <= 1; x++)
-                    lit += z > texture(u_shadowMap, p.xy + vec2(x, y) * u_shadow.y).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            vec2 h = vec2(0.75, -0.75) * u_shadow.y;
+            lit += z > texture(u_shadowMap, p.xy + h.xx).r ? 0.0 : 1.0;
+            lit += z > texture(u_shadowMap, p.xy + h.xy).r ? 0.0 : 1.0;
+            lit += z > texture(u_shadowMap, p.xy + h.yx).r ? 0.0 : 1.0;
+            lit += z > texture(u_shadowMap, p.xy + h.yy).r ? 0.0 : 1.0;
+            return lit * 0.25;
+        #else
+            return z > texture(u_shadowMap, p.xy).r ? 0.0 : 1.0;
+        #endif
         }
+        #endif
 
         void main()
         {
-            if (u_outline > 0.0)
-            {
-                finalColor = vec4(mix(_Color.rgb, u_fogColor, fogAmount()), _Color.a);
-                return;
-            }
+        #if OUTLINE
+            finalColor = vec4(fogged(_Color.rgb), _Color.a);
+        #else
+        #if TEXTURED
             vec2 uv = v_uv;
-            if (u_atlas == 1) uv = (clamp(floor(uv * 10.0 + 0.5), 1.0, 10.0) - 0.5) / 10.0;
+        #if ATLAS
+            uv = (clamp(floor(uv * 10.0 + 0.5), 1.0, 10.0) - 0.5) / 10.0;
+        #endif
             vec4 base = texture(_MainTex, uv) * _Color * v_color;
+        #else
+            vec4 base = _Color * v_color;
+        #endif
             vec3 rgb = base.rgb;
-            if (u_lit == 1)
-            {
-                vec3 n = normalize(v_normal);
-                if (gl_FrontFacing) n = -n;
-                float ndl = max(dot(n, u_toLight), 0.0);
-                float visible = (u_shadow.x > 0.5 && ndl > 0.0) ? sunVisibility(ndl) : 1.0;
-                visible = mix(1.0, visible, u_shadow.z);
-                rgb *= u_ambient + u_lightColor * ndl * visible;
-            }
-            finalColor = vec4(mix(rgb, u_fogColor, fogAmount()), base.a);
+        #if LIT
+            vec3 n = normalize(v_normal);
+        #if TWO_SIDED
+            if (gl_FrontFacing) n = -n;
+        #endif
+            float ndl = max(dot(n, u_toLight), 0.0);
+            float visible = 1.0;
+        #if SHADOWS
+            if (ndl > 0.0) visible = mix(1.0, sunVisibility(ndl), u_shadow.z);
+        #endif
+            rgb *= u_ambient + u_lightColor * ndl * visible;
+        #endif
+            finalColor = vec4(fogged(rgb), base.a);
+        #endif
         }
         """;
 
     /// <summary>The shadow map: depth only.</summary>
     public const string DepthVertex = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 u_viewProj;
@@ -132,7 +189,6 @@ internal static class ShaderSources
         """;
 
     public const string DepthFragment = """
-        #version 330
         void main()
         {
         }
@@ -140,7 +196,6 @@ internal static class ShaderSources
 
     /// <summary>Particles, trails, lines, sprites and 3D text: world-space vertices with colour, unlit, fogged.</summary>
     public const string EffectVertex = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 3) in vec4 vertexColor;
@@ -158,7 +213,6 @@ internal static class ShaderSources
         """;
 
     public const string EffectFragment = """
-        #version 330
         in vec3 v_world;
         in vec2 v_uv;
         in vec4 v_color;
@@ -166,17 +220,24 @@ internal static class ShaderSources
         uniform vec3 u_eye;
         uniform vec4 u_fog;
         uniform vec3 u_fogColor;
-        uniform int u_additive;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(_MainTex, v_uv) * v_color;
             if (c.a < 0.004) discard;
+        #if FOG_LINEAR || FOG_EXP
             float d = length(v_world - u_eye);
-            float f = 0.0;
-            if (u_fog.w > 0.5 && u_fog.w < 1.5) f = clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 1e-4), 0.0, 1.0);
-            else if (u_fog.w > 1.5) f = 1.0 - exp(-u_fog.z * max(d, 0.0));
-            c.rgb = u_additive == 1 ? c.rgb * (1.0 - f) : mix(c.rgb, u_fogColor, f);
+        #if FOG_LINEAR
+            float f = clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 1e-4), 0.0, 1.0);
+        #else
+            float f = 1.0 - exp(-u_fog.z * d);
+        #endif
+        #if ADDITIVE
+            c.rgb *= 1.0 - f;
+        #else
+            c.rgb = mix(c.rgb, u_fogColor, f);
+        #endif
+        #endif
             finalColor = c;
         }
         """;
