@@ -11,6 +11,7 @@ public sealed partial class RaylibRenderer
 {
     private readonly List<BlendedDraw> _commands = new();
     private readonly Material _defaultParticleMaterial = new(ShaderNames.Particle, "Default particles");
+    private readonly Material _defaultMeshParticleMaterial = new(ShaderNames.Lit, "Default mesh particles");
 
     /// <summary>One step of the blended pass: a mesh (one or more instances) or a run of effect triangles.</summary>
     private readonly record struct BlendedDraw(Mesh? Mesh, int SubMesh, Material? Material, int Start, int Count, int Segment);
@@ -77,7 +78,7 @@ public sealed partial class RaylibRenderer
             _instances.Add(m, Rgb(p.Color));
         }
         int count = _instances.Count - start;
-        if (count > 0) _commands.Add(new BlendedDraw(mesh, 0, r.SharedMaterial, start, count, -1));
+        if (count > 0) _commands.Add(new BlendedDraw(mesh, 0, r.SharedMaterial ?? _defaultMeshParticleMaterial, start, count, -1));
     }
 
     private void DrawTransparent()

@@ -102,7 +102,8 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         {
             Restore2D();
         }
-        if (_engine.GetModule<UiModule>() is { } ui) Stats.UiItems = _ui.Draw(ui.DrawList, width, height, _frame);
+        // raylib's 2D space is in screen units, which differ from framebuffer pixels on high-density displays.
+        if (_engine.GetModule<UiModule>() is { } ui) Stats.UiItems = _ui.Draw(ui.DrawList, Raylib.GetScreenHeight(), _frame);
         if (_frame % 120 == 0)
         {
             _meshes.Evict(_frame);

@@ -29,7 +29,7 @@ internal sealed class UiPainter
     }
 
     /// <summary>Draws the list; returns the number of items drawn.</summary>
-    public int Draw(UiDrawList list, int width, int height, long frame)
+    public int Draw(UiDrawList list, int height, long frame)
     {
         if (list.Count == 0) return 0;
         _height = height;

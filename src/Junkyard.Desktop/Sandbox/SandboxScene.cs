@@ -19,6 +19,9 @@ public static partial class SandboxScene
     /// <summary>The camera's vertical field of view.</summary>
     public const float FieldOfView = 45f;
 
+    /// <summary>The camera's near and far clip distances.</summary>
+    public const float NearClip = 0.5f, FarClip = 400f;
+
     /// <summary>The sky, also the fog colour.</summary>
     public static readonly Color Sky = Color.FromBytes(150, 186, 214);
 
@@ -62,8 +65,8 @@ public static partial class SandboxScene
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
-        camera.NearClipPlane = 0.5f;
-        camera.FarClipPlane = 400f;
+        camera.NearClipPlane = NearClip;
+        camera.FarClipPlane = FarClip;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<OrbitCamera>();
         (Vector3 position, Quaternion rotation) = CameraPose(engine.Time.FrameCount);
