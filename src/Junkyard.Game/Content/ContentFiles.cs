@@ -7,6 +7,9 @@ public static class ContentFiles
     public const string Ids = "ids.json";
     public const string JunkCatalog = "catalog/junk.json";
     public const string MainUi = "main/ui.json";
+    public const string VehicleDrivers = "vehicles/drivers.json";
+    public const string VehicleTemplates = "vehicles/templates.json";
+    public const string VehicleModels = "vehicles/models.json";
 
     /// <summary>The content folder beside the running program (the build copies content/ there).</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");

@@ -22,6 +22,9 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(IdsDefinition))]
 [JsonSerializable(typeof(JunkCatalogDefinition))]
 [JsonSerializable(typeof(MainUiDefinition))]
+[JsonSerializable(typeof(DriversDefinition))]
+[JsonSerializable(typeof(VehicleTemplatesDefinition))]
+[JsonSerializable(typeof(VehicleModelsDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

@@ -45,9 +45,11 @@ public static class ContentLoader
             }
         }
 
+        VehicleContentDefinition? vehicles = VehicleContentReader.Read(reader);
         int before = reader.Errors.Count;
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
         if (ui is not null) ContentValidator.ValidateUi(reader, ui);
+        if (vehicles is not null) VehicleContentValidator.Validate(reader, vehicles);
         if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
         // Locations and looks keep the order of game.json (duplicates were reported above).
@@ -61,6 +63,7 @@ public static class ContentLoader
             ids,
             catalog,
             ui);
+        content = content with { Vehicles = vehicles };
         return new ContentLoadResult(content, reader.Errors);
     }
 

@@ -15,4 +15,8 @@ public sealed record GameContent(
     IReadOnlyList<EnvironmentContent> Environments,
     IdsDefinition Ids,
     JunkCatalogDefinition? JunkCatalog,
-    MainUiDefinition MainUi);
+    MainUiDefinition MainUi)
+{
+    /// <summary>The drivers, vehicle templates and model recipes, when the content has them.</summary>
+    public VehicleContentDefinition? Vehicles { get; init; }
+}

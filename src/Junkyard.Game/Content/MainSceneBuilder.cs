@@ -42,10 +42,9 @@ public sealed class MainSceneBuilder
         Wallet wallet = BuildWallet(game);
         UiBuilder.Result ui = UiBuilder.Build(_content.MainUi);
         BuildLevelController(game);
-        new SceneObject(nameof(Player)).AddComponent<Player>();
-        new SceneObject(nameof(GameCamera)).AddComponent<GameCamera>();
-        new SceneObject(nameof(InputControl)).AddComponent<InputControl>();
-        BuildParking();
+        Parking parking = BuildParking();
+        var currencies = new Dictionary<string, Currency> { ["GoldMoney"] = wallet.Gold, ["BlueMoney"] = wallet.Blue, ["GreenMoney"] = wallet.Green };
+        VehicleSceneBuilder.Build(_content.Vehicles, parking, currencies, ui.Manager.joystick, _options.DeveloperMode);
         new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
         new SceneObject(nameof(RVBoosterManager)).AddComponent<RVBoosterManager>();
         new SceneObject(nameof(RVPowerUpManager)).AddComponent<RVPowerUpManager>();
@@ -97,7 +96,7 @@ public sealed class MainSceneBuilder
         level._environmentIcons = _content.Environments.Select(e => e.Definition.Icon).ToList();
     }
 
-    private static void BuildParking()
+    private static Parking BuildParking()
     {
         var root = new SceneObject(nameof(Parking));
         T Machine<T>() where T : Shredder, new()
@@ -109,7 +108,9 @@ public sealed class MainSceneBuilder
         MetalShredder metal = Machine<MetalShredder>();
         FoodShredder food = Machine<FoodShredder>();
         WoodShredder wood = Machine<WoodShredder>();
-        root.AddComponent<Parking>().Setup(metal, food, wood);
+        Parking parking = root.AddComponent<Parking>();
+        parking.Setup(metal, food, wood);
+        return parking;
     }
 
     private void BuildGameManager(GameDefinition game, Wallet wallet, UiBuilder.Result ui)

@@ -6,6 +6,9 @@ namespace Junkyard.Game.Processing;
 /// <remarks>Processing arrives with the machine work; this keeps whether the line was stopped.</remarks>
 public abstract class Shredder : Behaviour
 {
+    /// <summary>Orders the machines on the parking's shredder lots, lowest first.</summary>
+    public int priority;
+
     /// <summary>How often the line was stopped and emptied.</summary>
     public int ResetCount { get; private set; }
 

@@ -1,6 +1,13 @@
+using Junkyard.Game.Junk;
+
 namespace Junkyard.Game.Processing;
 
 /// <summary>The wood machine.</summary>
 public class WoodShredder : Shredder
 {
+    /// <summary>Items handed over so far (the booking arrives with the machine work).</summary>
+    public int DeliveredCount { get; private set; }
+
+    /// <summary>Books a delivered load.</summary>
+    public void CalculateProgress(IReadOnlyList<Collectable> items) => DeliveredCount += items.Count;
 }

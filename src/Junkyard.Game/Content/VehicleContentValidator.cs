@@ -1,0 +1,81 @@
+using Junkyard.Engine.Rendering;
+using Junkyard.Game.Vehicles;
+
+namespace Junkyard.Game.Content;
+
+/// <summary>Rules of content/vehicles/: one driver per kind, references that resolve, models whose nodes and
+/// colours exist, tuning in range.</summary>
+public static class VehicleContentValidator
+{
+    private static readonly HashSet<string> Shapes = ["box", "wedge", "cylinder", "cone", "sphere", "capsule"];
+
+    public static void Validate(ContentReader r, VehicleContentDefinition v)
+    {
+        ValidateDrivers(r, v);
+        ValidateTemplates(r, v);
+        ValidateModels(r, v.Models);
+    }
+
+    private static void ValidateDrivers(ContentReader r, VehicleContentDefinition v)
+    {
+        const string f = ContentFiles.VehicleDrivers;
+        var seen = new HashSet<DriverType>();
+        for (int i = 0; i < v.Drivers.Drivers.Count; i++)
+        {
+            DriverDefinition d = v.Drivers.Drivers[i];
+            string at = $"$.drivers[{i}]";
+            if (!seen.Add(d.Type)) r.Report(f, at + "._type", $"{d.Type} has a second driver");
+            for (int k = 0; k < d.Vehicles.Count; k++)
+                if (!v.Templates.Templates.TryGetValue(d.Vehicles[k], out VehicleTemplateDefinition? t))
+                    r.Report(f, $"{at}._vehiclePrefabs[{k}]", $"no vehicle template \"{d.Vehicles[k]}\" in {ContentFiles.VehicleTemplates}");
+                else if (t.Kind != d.Type) r.Report(f, $"{at}._vehiclePrefabs[{k}]", $"template \"{d.Vehicles[k]}\" is a {t.Kind}, not a {d.Type}");
+            if (d.Currency is not (null or "GoldMoney" or "BlueMoney" or "GreenMoney"))
+                r.Report(f, at + "._currency", $"must be GoldMoney, BlueMoney, GreenMoney or absent, is \"{d.Currency}\"");
+            if (d.Shredder is not (null or "Metal" or "Food" or "Wood")) r.Report(f, at + "._shredder", $"must be Metal, Food, Wood or absent, is \"{d.Shredder}\"");
+            // Without a first item-weight level no vehicle ever spawns for a collecting kind.
+            if (d.FirstLevel is null && d.Type is DriverType.Crane or DriverType.Blender or DriverType.Saw)
+                r.Report(f, at + ".firstLevel", "a collecting vehicle needs its first levels, or it never spawns");
+            if (d.FirstLevel is { } l && (l.TrunkSize <= 0f || l.BarValue is < 0f or > 1f || l.CollectRadius <= 0f))
+                r.Report(f, at + ".firstLevel", "needs a trunk size and collect radius above 0 and a bar value in 0..1");
+            if (d.Ghost < 0) r.Report(f, at + ".ghostParts", $"must not be negative, is {d.Ghost}");
+        }
+        var lots = new HashSet<DriverType>();
+        for (int i = 0; i < v.Drivers.Parking.Lots.Count; i++)
+            if (!lots.Add(v.Drivers.Parking.Lots[i].Driver)) r.Report(f, $"$.parking.lots[{i}].driver", "this kind already has a lot");
+        foreach (DriverType type in seen)
+            if (!lots.Contains(type)) r.Report(f, "$.parking.lots", $"{type} has no lot");
+    }
+
+    private static void ValidateTemplates(ContentReader r, VehicleContentDefinition v)
+    {
+        const string f = ContentFiles.VehicleTemplates;
+        foreach ((string id, VehicleTemplateDefinition t) in v.Templates.Templates)
+        {
+            string at = $"$.templates.{id}";
+            if (!v.Models.Models.ContainsKey(t.Model)) r.Report(f, at + ".model", $"no model recipe \"{t.Model}\" in {ContentFiles.VehicleModels}");
+            if (t.MoveSpeed <= 0f) r.Report(f, at + ".moveSpeed", $"must be above 0, is {t.MoveSpeed}");
+            if (t.JoystickSize <= 0f) r.Report(f, at + ".joystickSize", $"must be above 0, is {t.JoystickSize}");
+            if (t.WheelVisualRotateSide is not (1 or -1)) r.Report(f, at + ".wheelVisualRotateSide", "must be 1 or -1");
+        }
+    }
+
+    private static void ValidateModels(ContentReader r, VehicleModelsDefinition models)
+    {
+        const string f = ContentFiles.VehicleModels;
+        foreach ((string id, VehicleModelRecipe m) in models.Models)
+        {
+            string at = $"$.models.{id}";
+            if (m.Base is not null && !models.Models.ContainsKey(m.Base)) r.Report(f, at + ".base", $"no model recipe \"{m.Base}\"");
+            var nodes = new HashSet<string>(VehicleModelRecipes.AllNodes(models, id).Select(n => n.Name)) { "" };
+            for (int i = 0; i < m.Nodes.Count; i++)
+                if (!nodes.Contains(m.Nodes[i].Parent)) r.Report(f, $"{at}.nodes[{i}].parent", $"no node \"{m.Nodes[i].Parent}\"");
+            for (int i = 0; i < m.Parts.Count; i++)
+            {
+                VehicleModelPart p = m.Parts[i];
+                if (!nodes.Contains(p.Node)) r.Report(f, $"{at}.parts[{i}].node", $"no node \"{p.Node}\"");
+                if (!Shapes.Contains(p.Shape)) r.Report(f, $"{at}.parts[{i}].shape", $"unknown shape \"{p.Shape}\"");
+                if (!Palette.TryGet(p.Color, out _)) r.Report(f, $"{at}.parts[{i}].color", $"no palette colour \"{p.Color}\"");
+            }
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Tweening;
+using Junkyard.Game.Core;
+using Junkyard.Game.Junk;
+using Junkyard.Game.Progression;
+
+namespace Junkyard.Game.Vehicles;
+
+public abstract partial class Driver
+{
+    /// <summary>Levels of the three tracks (level 0 first).</summary>
+    /// <remarks>The tracks' prices, saved levels and panel arrive with the upgrade work; until then the set-up
+    /// applies each track's first level, and the first item-weight level spawns evolution 0.</remarks>
+    public List<UpgradeCollectRadius> _upgradeCollectRadiusList = new();
+    public List<UpgradeMaxItemWeight> _upgradeMaxItemWeightList = new();
+    public List<UpgradeTrunk> _upgradeTrunkList = new();
+
+    /// <summary>Raised after every item-weight level: the level's weight and the driver's runtime type.</summary>
+    public Action<int, Type>? _onUpgradeMaxWeight;
+
+    private UpgradeCollectRadius? _currentRadiusUpgrade;
+    private UpgradeTrunk? _currentTrunkUpgrade;
+    private UpgradeMaxItemWeight? _currentMaxItemWeightUpgrade;
+
+    public UpgradeTrunk? CurrentTrunkUpgrade => _currentTrunkUpgrade;
+
+    public UpgradeCollectRadius? CurrentRadiusUpgrade => _currentRadiusUpgrade;
+
+    public UpgradeMaxItemWeight? CurrentMaxItemWeightUpgrade => _currentMaxItemWeightUpgrade;
+
+    /// <summary>Creates the tracks that have levels, item weight first (it spawns the vehicle), then collect radius
+    /// and trunk, each applying its current level at once.</summary>
+    public virtual void SetupUpgrades()
+    {
+        if (_upgradeMaxItemWeightList.Count > 0) OnUpgrade(_upgradeMaxItemWeightList[0]);
+        if (_upgradeCollectRadiusList.Count > 0) OnUpgrade(_upgradeCollectRadiusList[0]);
+        if (_upgradeTrunkList.Count > 0) OnUpgrade(_upgradeTrunkList[0]);
+    }
+
+    /// <summary>This driver as the upgradable the tracks apply their levels to.</summary>
+    public Driver GetDriverIUpgradable() => this;
+
+    /// <summary>Applies a level of any track.</summary>
+    public void OnUpgrade<T>(T? level) where T : UpgradeProperty
+    {
+        switch (level)
+        {
+            case null:
+                return;
+            case UpgradeMaxItemWeight weight:
+                ApplyItemWeight(weight);
+                break;
+            case UpgradeTrunk trunk:
+                OnUpgrade(trunk);
+                break;
+            case UpgradeCollectRadius radius:
+                ApplyRadius(radius);
+                break;
+        }
+    }
+
+    /// <summary>A trunk level: the model takes the capacity and shakes its bag.</summary>
+    public virtual void OnUpgrade(UpgradeTrunk level)
+    {
+        if (CurrentVehicle?.VehicleModel is { } model)
+        {
+            model.Upgrade(level);
+            model.BagEffect();
+        }
+        _currentTrunkUpgrade = level;
+    }
+
+    /// <summary>Replaces the vehicle in place with the model of <see cref="CurrentVehicleIndex"/>.</summary>
+    public virtual void UpgradeVehicleModel()
+    {
+        Vehicle? old = CurrentVehicle;
+        Transform place = old?.VehicleController?.Transform ?? old?.Transform ?? parkingLot?.Transform ?? Transform;
+        System.Numerics.Vector3 position = place.Position;
+        System.Numerics.Quaternion rotation = place.Rotation;
+        if (old is not null)
+        {
+            EngineSwitch(false);
+            foreach (Transform t in old.SceneObject.GetComponentsInChildren<Transform>(true)) t.DoKill();
+            if (old.InputHandler is not null && InputControl.InstanceIfAlive is { } input && input.CheckSubscription(old.InputHandler))
+                input.Unsubscribe(old.InputHandler);
+            EngineObject.Destroy(old.SceneObject);
+        }
+        if (_currentVehicleIndex < 0 || _currentVehicleIndex >= _vehiclePrefabs.Count)
+        {
+            CurrentVehicle = null;
+            return;
+        }
+        Vehicle vehicle = EngineObject.Instantiate(_vehiclePrefabs[_currentVehicleIndex], position, rotation, Transform);
+        vehicle.VehicleModel?.EnableParticles(groundParticleType);
+        CurrentVehicle = vehicle;
+        if (_player is not null && _player.CurrentPlayingDriver == this)
+        {
+            if (vehicle.InputHandler is not null) InputControl.Instance.Subscribe(vehicle.InputHandler);
+            if (vehicle.VehicleController is not null) GameCamera.Instance.SetFollowTransform(vehicle.VehicleController.Transform);
+        }
+        Resource? resource = Resource.InstanceIfAlive;
+        if (resource?.CraneChangeParticle is { } change) EngineObject.Instantiate(change, position, System.Numerics.Quaternion.Identity);
+        if (resource?.CraneChangeAura is { } aura)
+            EngineObject.Instantiate(aura, position + new System.Numerics.Vector3(0f, 0.1f, 0f), System.Numerics.Quaternion.Identity);
+        EngineSwitch(true);
+    }
+
+    /// <summary>The capacity boosters changed: the trunk level is applied again.</summary>
+    public void DoubleCapacityReward()
+    {
+        if (_currentTrunkUpgrade is not null) OnUpgrade(_currentTrunkUpgrade);
+    }
+
+    /// <summary>The radius booster changed: the radius level is applied again.</summary>
+    public void TriggerBoosterReward()
+    {
+        if (_currentRadiusUpgrade is not null) ApplyRadius(_currentRadiusUpgrade);
+    }
+
+    /// <summary>Collects at once every bolt of this driver's colour still lying unlocked in the yard.</summary>
+    public void OnBoltReward()
+    {
+        if (_currency?.GetBoltType is not { } type) return;
+        foreach (Bolt bolt in LevelProgress.GetActiveBoltsByType(type) ?? [])
+        {
+            bolt.Collect();
+            (bolt.currency ?? _currency).Add(1, false);
+        }
+    }
+
+    /// <summary>Whether the item-weight track could be bought now (the tracks arrive with the upgrade work).</summary>
+    protected virtual bool CanUpgradeItemWeight() => false;
+
+    private void ApplyItemWeight(UpgradeMaxItemWeight level)
+    {
+        _currentMaxItemWeightUpgrade = level;
+        if (level.VehicleEvolve is { } evolve && (evolve.VehicleIndex != _currentVehicleIndex || CurrentVehicle is null))
+        {
+            bool existed = CurrentVehicle is not null;
+            _currentVehicleIndex = evolve.VehicleIndex;
+            UpgradeVehicleModel();
+            if (existed)
+            {
+                if (_currentTrunkUpgrade is not null) OnUpgrade(_currentTrunkUpgrade);
+                if (_currentRadiusUpgrade is not null) ApplyRadius(_currentRadiusUpgrade);
+            }
+        }
+        _onUpgradeMaxWeight?.Invoke(level.MaxItemWeight, GetType());
+        CurrentVehicle?.VehicleModel?.ShakeEffect();
+    }
+
+    private void ApplyRadius(UpgradeCollectRadius level)
+    {
+        CurrentVehicle?.CollectorTrigger?.Upgrade(level);
+        CurrentVehicle?.VehicleModel?.ToolEffect();
+        _currentRadiusUpgrade = level;
+    }
+}
