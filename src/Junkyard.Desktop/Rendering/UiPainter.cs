@@ -84,8 +84,7 @@ internal sealed class UiPainter
     {
         if (fan.Length < 3) return;
         Rlgl.CheckRenderBatchLimit(3 * (fan.Length - 2));
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(DrawMode.Triangles, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < fan.Length; i++)
         {
@@ -132,8 +131,7 @@ internal sealed class UiPainter
             float pen = run.TopLeft.X;
             float slant = run.Italic ? run.FontSize * 0.2f : 0f;
             float embolden = run.Bold ? MathF.Max(1f, run.FontSize * 0.04f) : 0f;
-            Rlgl.SetTexture(_glyphs.TextureId);
-            Rlgl.Begin(DrawMode.Quads);
+            Begin(DrawMode.Quads, _glyphs.TextureId);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             foreach (Rune rune in run.Text.EnumerateRunes())
             {
@@ -183,8 +181,7 @@ internal sealed class UiPainter
         Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        Begin(DrawMode.Quads, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(tl, uvTl);
         Vertex(bl, uvBl);
@@ -192,6 +189,16 @@ internal sealed class UiPainter
         Vertex(tr, uvTr);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Starts raylib primitives with a texture. raylib's begin falls back to its white texture when the
+    /// primitive kind changes, and a texture change alone starts a new draw of quads, so the texture is set before
+    /// and again after.</summary>
+    private static void Begin(DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 
     private void Vertex(Vector2 screen, Vector2 uv)

@@ -6,7 +6,8 @@ using Junkyard.Engine.Ui;
 namespace Junkyard.Desktop.Sandbox;
 
 /// <summary>The sandbox's interface, built with the engine's toolkit: a dark panel of Chinese and English lines, a
-/// button that takes a hover and a pressed tint, and a click counter.</summary>
+/// progress dial (a radial fill of a generated disc), a button that takes a hover and a pressed tint, and a click
+/// counter. The panel masks its content, so everything in it is drawn clipped.</summary>
 /// <remarks>Laid out on a 1280 × 720 reference canvas from its top-left corner, so at that window size the
 /// rectangles below are exact window pixels (top-left origin).</remarks>
 public static class SandboxPanel
@@ -16,6 +17,12 @@ public static class SandboxPanel
 
     /// <summary>The button, window pixels from the top left at 1280 × 720.</summary>
     public static readonly (float X, float Y, float Width, float Height) ButtonBounds = (64, 292, 240, 64);
+
+    /// <summary>The progress dial (a radial fill of 40 %, from the bottom clockwise), window pixels from the top left.</summary>
+    public static readonly (float X, float Y, float Width, float Height) DialBounds = (Bounds.X + Bounds.Width - 80, Bounds.Y + 114, 44, 44);
+
+    /// <summary>The dial's fill colour.</summary>
+    public static readonly Color DialColor = Color.FromBytes(255, 190, 90);
 
     /// <summary>The button's own colour; the idle tint darkens it, hovering shows it as it is.</summary>
     public static readonly Color ButtonColor = Color.FromBytes(242, 156, 64);
@@ -43,20 +50,24 @@ public static class SandboxPanel
 
         Image panel = Place(UiFactory.CreateImage("Panel", root, Vector2.Zero), Bounds.X, Bounds.Y, Bounds.Width, Bounds.Height);
         panel.Color = Back;
+        panel.SceneObject.AddComponent<RectMask2D>();
         // A thin amber edge round the see-through panel.
         Edge(root, Bounds.X - 2, Bounds.Y - 2, Bounds.Width + 4, 2);
         Edge(root, Bounds.X - 2, Bounds.Y + Bounds.Height, Bounds.Width + 4, 2);
         Edge(root, Bounds.X - 2, Bounds.Y, 2, Bounds.Height);
         Edge(root, Bounds.X + Bounds.Width, Bounds.Y, 2, Bounds.Height);
 
-        float x = Bounds.X + 24, y = Bounds.Y + 18;
-        Line(root, "垃圾场 Junkyard", x, y, 44, TextColor);
-        Line(root, "第 3 天 · Day 3      金钱 ¥12,500", x, y + 62, 28, TextColor);
-        Line(root, "任务 Tasks 2/5 · <color=#FFC65A>升级 Upgrades</color>", x, y + 102, 28, TextColor);
-        Line(root, "设置 Settings: 音乐 Music · 音效 Sound · 语言 Language", x, y + 142, 22, Muted);
-        Label status = Line(root, "", x, y + 180, 22, Muted);
+        // Children of the panel are placed from its top-left corner.
+        Transform inside = panel.Transform;
+        float x = 24, y = 18;
+        Line(inside, "垃圾场 Junkyard", x, y, 44, TextColor);
+        Line(inside, "第 3 天 · Day 3      金钱 ¥12,500", x, y + 62, 28, TextColor);
+        Line(inside, "任务 Tasks 2/5 · <color=#FFC65A>升级 Upgrades</color>", x, y + 102, 28, TextColor);
+        Line(inside, "设置 Settings: 音乐 Music · 音效 Sound · 语言 Language", x, y + 142, 22, Muted);
+        Label status = Line(inside, "", x, y + 180, 22, Muted);
+        Dial(inside, DialBounds.X - Bounds.X, DialBounds.Y - Bounds.Y, DialBounds.Width, 0.4f);
 
-        Image background = Place(UiFactory.CreateImage("Start button", root, Vector2.Zero), ButtonBounds.X, ButtonBounds.Y, ButtonBounds.Width, ButtonBounds.Height);
+        Image background = Place(UiFactory.CreateImage("Start button", inside, Vector2.Zero), ButtonBounds.X - Bounds.X, ButtonBounds.Y - Bounds.Y, ButtonBounds.Width, ButtonBounds.Height);
         background.Color = ButtonColor;
         Button button = background.SceneObject.AddComponent<Button>();
         button.Colors = ButtonTints;
@@ -66,7 +77,7 @@ public static class SandboxPanel
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.Color = TextColor;
         caption.RaycastTarget = false;
-        Label clicks = Line(root, "点击 · click", ButtonBounds.X + ButtonBounds.Width + 20, ButtonBounds.Y + 14, 28, TextColor);
+        Label clicks = Line(inside, "点击 · click", ButtonBounds.X - Bounds.X + ButtonBounds.Width + 20, ButtonBounds.Y - Bounds.Y + 14, 28, TextColor);
 
         canvas.SceneObject.AddComponent<SandboxHud>().Wire(status, clicks, button, objects);
         return button;
@@ -79,9 +90,42 @@ public static class SandboxPanel
         edge.RaycastTarget = false;
     }
 
-    private static Label Line(Transform root, string text, float x, float y, float size, Color color)
+    /// <summary>A progress dial: a dim disc with the filled part of the same disc over it.</summary>
+    private static void Dial(Transform parent, float x, float y, float size, float amount)
     {
-        Label label = Place(UiFactory.CreateLabel("Line", root, text, size, Vector2.Zero), x, y, Bounds.X + Bounds.Width - x, size * 1.4f);
+        UiSprite disc = Disc(64);
+        Image track = Place(UiFactory.CreateImage("Dial track", parent, Vector2.Zero, sprite: disc), x, y, size, size);
+        track.Color = Color.FromBytes(60, 66, 78);
+        track.RaycastTarget = false;
+        Image fill = Place(UiFactory.CreateImage("Dial", parent, Vector2.Zero, sprite: disc), x, y, size, size);
+        fill.Color = DialColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = amount;
+        fill.RaycastTarget = false;
+    }
+
+    /// <summary>A white disc with a soft rim, as generated interface pixels.</summary>
+    private static UiSprite Disc(int side)
+    {
+        var rgba = new byte[side * side * 4];
+        float r = side / 2f;
+        for (int py = 0; py < side; py++)
+        {
+            for (int px = 0; px < side; px++)
+            {
+                float d = MathF.Sqrt((px + 0.5f - r) * (px + 0.5f - r) + (py + 0.5f - r) * (py + 0.5f - r));
+                int i = (py * side + px) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(255 * Math.Clamp(r - d, 0f, 1f));
+            }
+        }
+        return UiSprite.FromPixels("sandbox-disc", side, side, rgba);
+    }
+
+    private static Label Line(Transform parent, string text, float x, float y, float size, Color color)
+    {
+        Label label = Place(UiFactory.CreateLabel("Line", parent, text, size, Vector2.Zero), x, y, Bounds.Width - x, size * 1.4f);
         label.Color = color;
         label.Alignment = TextAnchor.UpperLeft;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;

@@ -31,6 +31,12 @@ public class SandboxWindowTests : IClassFixture<SandboxShots>
         Assert.True(glyphPixels > 2000, $"{glyphPixels} glyph pixels in the panel");
         Assert.True(background > area / 2, $"{background} of {area} panel pixels dark");
 
+        // The dial: a round fill from the bottom clockwise, so the square's bottom-left corner stays clear.
+        var (dx, dy, dw, dh) = SandboxPanel.DialBounds;
+        static bool Amber((byte R, byte G, byte B) c) => c.R > 200 && c.G is > 150 and < 215 && c.B < 130;
+        Assert.True(Amber(png.At((int)(dx + dw * 0.25f), (int)(dy + dh * 0.6f))), "the dial's fill is missing");
+        Assert.False(Amber(png.At((int)dx + 1, (int)(dy + dh) - 2)), "the dial's fill is square");
+
         // Sky at the top right, fogged ground toward the horizon.
         Assert.True(png.Count(700, 0, 580, 30, c => c.B > c.R && c.B > 150) > 580 * 30 / 2, "no sky");
         string log = string.Concat(Directory.GetFiles(Path.Combine(_shots.PlainData, "logs"), "*.log").Select(File.ReadAllText));
