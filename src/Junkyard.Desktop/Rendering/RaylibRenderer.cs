@@ -16,9 +16,12 @@ namespace Junkyard.Desktop.Rendering;
 /// host steps the engine between raylib's BeginDrawing and EndDrawing, so this draws straight into the frame.</para>
 /// <para>Matrices come from the engine cameras as they are (row-vector, GL clip volume) and are transposed only for
 /// uniforms. Our front faces are clockwise, GL's back faces, so ordinary drawing culls GL's front faces.</para>
-/// <para>Each camera's frame: build its queue; fill one instance buffer with the shadow casters the sun's square
-/// admits, the opaque batches, outlines and blended meshes; build the effect triangles; upload both once; then draw.
-/// Every batch is one instanced draw call.</para>
+/// <para>Each camera's frame: build its queue; draw the shadow casters the sun's square admits into the shadow map
+/// (llvmpipe rasterises it on its own threads meanwhile); fill one instance buffer with the opaque batches,
+/// outlines and blended meshes and build the effect triangles, uploading each once; then draw. Opaque batches that
+/// differ only in their material's colour share one instanced draw, the colour riding on each instance. Each
+/// material picks a compiled program variant (lit or not, shadows, fog, texture) rather than branching in the
+/// shader.</para>
 /// <para>Main thread only; needs the window.</para>
 /// </remarks>
 public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
