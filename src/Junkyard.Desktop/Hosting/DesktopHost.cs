@@ -72,7 +72,22 @@ public sealed class DesktopHost : IDisposable
         if (options.Sandbox || measuring) SandboxScene.Register(Engine, _sandbox);
         if (measuring) PlanBenchmark(options);
         if (options.Sandbox && !measuring) StartSandbox();
-        if (!options.Sandbox && !measuring) Layers.Add(new TitleScreen(options.Language ?? GameLanguage.Chinese));
+        if (!options.Sandbox && !measuring) StartGame(options);
+    }
+
+    private int _startupExit = ExitCodes.Ok;
+
+    // The game itself: content, scenes, language; the settings screen's fullscreen switch drives the window.
+    private void StartGame(LaunchOptions options)
+    {
+        _startupExit = GameLaunch.Install(Engine, options);
+        if (_startupExit != ExitCodes.Ok) return;
+        Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged += ApplyFullscreen;
+    }
+
+    private void ApplyFullscreen(bool fullscreen)
+    {
+        if (_window.IsFullscreen != fullscreen) _window.ToggleFullscreen();
     }
 
     /// <summary>The engine.</summary>
@@ -93,6 +108,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until a quit; returns the exit code.</summary>
     public int Run()
     {
+        if (_startupExit != ExitCodes.Ok) return _startupExit;
         int frame = 0;
         int exitCode = ExitCodes.Ok;
         (FrameStats Stats, double Seconds)? phase = NextPhase();
@@ -156,6 +172,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged -= ApplyFullscreen;
         foreach (IDrawLayer layer in Layers) layer.Dispose();
         Layers.Clear();
         _session.Quit();
