@@ -102,7 +102,8 @@ public partial class GroundController : Behaviour
     /// within reach of its forward ray.</summary>
     public void OnCameraLook()
     {
-        if (GameCamera.InstanceIfAlive is not { } camera || _generatable.Count == 0) return;
+        if (_generatable.Count == 0) return;
+        GameCamera camera = GameCamera.Instance;
         Transform cam = camera.CameraTransform;
         Vector3 c = cam.Position;
         for (int i = 0; i < _generatable.Count; i++)

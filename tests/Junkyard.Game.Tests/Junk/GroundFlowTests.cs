@@ -1,0 +1,41 @@
+using Junkyard.Game.Junk;
+using Junkyard.Game.Tests.Flow;
+using static Junkyard.Game.Tests.Flow.GameDriver;
+
+namespace Junkyard.Game.Tests.Junk;
+
+/// <summary>The shipped harbor yard through a start and a day change.</summary>
+[Collection("Game")]
+public class GroundFlowTests
+{
+    private static (int Walls, int Fences) Sides(GroundController ground)
+    {
+        var sides = ground.CreatedBorderItems.OfType<BorderCreationParameter>().Where(p => p.Item is not null).ToList();
+        int fences = sides.Count(p => p.Prefab is { } f && p.Tile._fencePrefabs.Contains(f));
+        return (sides.Count - fences, fences);
+    }
+
+    [Fact]
+    public void TheYardIsWalledOnItsOuterSidesAndFencedTowardTomorrowOnEveryDay()
+    {
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        GroundController ground = Level.LocationSettings!.GroundController!;
+
+        // Day 0 is 7 × 6 tiles in the corner; day 1 grows it to 8 × 8.
+        Assert.Equal(14 * 14, ground.AllTiles.Count);
+        Assert.Equal((13, 13), Sides(ground));
+
+        game.StartPlay();
+        game.EndDay();
+        Assert.True(game.Host.StepUntil(() => OnStartScreen, 5000));
+
+        Assert.Equal((16, 16), Sides(ground));
+        Assert.Empty(ground.Generatable);
+        // Every tile of the grown yard wears the look's open ground, the parking its own surface.
+        Assert.All(ground.AllTiles.Where(t => t.Day <= 1 && t._meshRenderers.Count > 0),
+            t => Assert.Equal("mat_ground_sand", t._meshRenderers[0].SharedMaterial!.Name));
+        Assert.All(ground.AllTiles.Where(t => t._parkingMeshRenderers.Count > 0),
+            t => Assert.Equal("mat_asphalt", t._parkingMeshRenderers[0].SharedMaterial!.Name));
+    }
+}
