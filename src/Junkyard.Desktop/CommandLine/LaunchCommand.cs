@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Junkyard.Game.Services;
 
 namespace Junkyard.Desktop.CommandLine;
 
@@ -16,6 +17,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saves, settings and logs in this folder", HelpName = "DIR" };
     private readonly Option<string?> _lang = new("--lang") { Description = "Language: zh (Chinese, the default) or en", HelpName = "zh|en" };
     private readonly Option<bool> _dev = new("--dev") { Description = "Developer mode: developer shortcuts, right mouse button = second finger, F8 test tone" };
+    private readonly Option<string?> _ads = new("--ads") { Description = "Rewarded videos: instant (granted at once), break (a 5 s sponsor break, the default) or none (never loaded)", HelpName = "instant|break|none" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the global random (else time based)", HelpName = "S" };
     private readonly Option<bool> _headless = new("--headless") { Description = "No window: step a fixed 1/60 s per frame as fast as possible (needs --frames)" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
@@ -31,9 +33,10 @@ public sealed class LaunchCommand
     public LaunchCommand()
     {
         _lang.AcceptOnlyFromAmong("zh", "en");
+        _ads.AcceptOnlyFromAmong("instant", "break", "none");
         foreach (Option option in new Option[]
                  {
-                     _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _seed, _headless, _frames,
+                     _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames,
                      _screenshot, _atFrame, _sandbox, _benchmark, _benchmarkBaseline, _objects, _seconds,
                  })
             _root.Options.Add(option);
@@ -73,6 +76,12 @@ public sealed class LaunchCommand
             _ => null,
         },
         Developer = r.GetValue(_dev),
+        Ads = r.GetValue(_ads) switch
+        {
+            "instant" => AdsMode.Instant,
+            "none" => AdsMode.None,
+            _ => AdsMode.Break,
+        },
         Seed = r.GetValue(_seed),
         Headless = r.GetValue(_headless),
         Frames = r.GetValue(_frames),

@@ -1,3 +1,5 @@
+using Junkyard.Game.Services;
+
 namespace Junkyard.Desktop.CommandLine;
 
 /// <summary>What the command line asked for. Unset values mean "use the remembered or default one".</summary>
@@ -23,6 +25,9 @@ public sealed record LaunchOptions
 
     /// <summary>Developer mode: developer shortcuts, a second finger on the right mouse button, a test tone.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>How the SDK stand-in serves rewarded videos: a sponsor break (default), at once, or never.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Break;
 
     /// <summary>Seed of the global random; null = time based.</summary>
     public int? Seed { get; init; }

@@ -64,7 +64,7 @@ public static class DesktopApp
     /// <summary>The engine the run plays in: the data folder, the seed, the input backend.</summary>
     internal static GameEngine CreateEngine(LaunchOptions options, string dataFolder, IInputBackend input, QuitSignal quit)
     {
-        var app = new AppServices { PersistentDataPath = dataFolder };
+        var app = new AppServices { PersistentDataPath = dataFolder, UrlOpener = SystemViewer.Open };
         app.QuitRequested += () => quit.Request("the game asked to quit");
         int seed = options.Seed ?? Environment.TickCount;
         Log.Info($"Random seed {seed}");

@@ -24,7 +24,7 @@ public static class GameLaunch
         }
         try
         {
-            JunkyardGame.Install(engine, contentRoot, new GameOptions(DeveloperMode: options.Developer));
+            JunkyardGame.Install(engine, contentRoot, new GameOptions(DeveloperMode: options.Developer, Ads: options.Ads));
             return ExitCodes.Ok;
         }
         catch (ContentException e)

@@ -24,14 +24,15 @@ public sealed class JunkyardGame
     public GameOptions Options { get; }
 
     /// <summary>Loads and validates the content under <paramref name="contentRoot"/> (the program's content folder
-    /// when null), registers the scenes and modules, and loads "Main" at the start of the next frame.</summary>
+    /// when null), registers the scenes and modules, and loads the splash at the start of the next frame (it walks
+    /// through consent and login, then loads "Main").</summary>
     /// <remarks>A host with a sound device installs the standard modules with it first
     /// (<see cref="EngineModules.InstallStandard"/>); modules already there are kept.</remarks>
     /// <exception cref="ContentException">The content is broken; show the message and exit with <see cref="ContentException.ExitCode"/>.</exception>
     public static JunkyardGame Install(GameEngine engine, string? contentRoot = null, GameOptions? options = null)
     {
         JunkyardGame game = Register(engine, ContentLoader.Load(contentRoot ?? ContentFiles.DefaultRoot), options ?? new GameOptions());
-        engine.Scenes.LoadScene(SceneNames.Main);
+        engine.Scenes.LoadScene(SplashSceneBuilder.SceneName);
         return game;
     }
 
@@ -44,6 +45,7 @@ public sealed class JunkyardGame
         IDGenerator.Instance = new IDGeneratorScriptable(content.Ids.CurrentID, content.Ids.CurrentTaskID);
         var main = new MainSceneBuilder(content, options, LoadTexts(content));
         engine.Scenes.Register(SceneNames.Main, _ => main.Build());
+        SplashSceneBuilder.Register(engine, content, options);
         foreach (LocationContent location in content.Locations)
             engine.Scenes.Register(location.SceneName, _ => LocationSceneBuilder.Build(location));
         foreach (EnvironmentContent environment in content.Environments)

@@ -10,20 +10,19 @@ namespace Junkyard.Game.Tests.Content;
 public class InstallTests
 {
     [Fact]
-    public void InstallRegistersEveryScenePlusModulesAndStartsTheMainScene()
+    public void InstallRegistersEveryScenePlusModulesAndStartsAtTheSplash()
     {
         using var host = new HeadlessHost();
 
         JunkyardGame game = JunkyardGame.Install(host.Engine, ContentFiles.DefaultRoot);
 
-        foreach (string scene in new[] { "Main", "Location_Harbor", "Location_Pinewood", "EnvDataContainer_Summer", "EnvDataContainer_Winter", "EnvDataContainer_Autumn" })
+        foreach (string scene in new[] { "Splash", "Main", "Location_Harbor", "Location_Pinewood", "EnvDataContainer_Summer", "EnvDataContainer_Winter", "EnvDataContainer_Autumn" })
             Assert.True(host.Engine.Scenes.IsRegistered(scene), scene);
         Assert.NotNull(host.Engine.GetModule<UiModule>());
         Assert.NotNull(host.Engine.GetModule<Junkyard.Engine.Tweening.TweenManager>());
         Assert.Equal(300000, IDGenerator.Instance!._currentID);
         host.Step();
-        Assert.Equal("Main", host.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal(60, host.Engine.App.TargetFrameRate);
+        Assert.Equal("Splash", host.Engine.Scenes.ActiveScene.Name);
         Assert.False(game.Options.DeveloperMode);
     }
 

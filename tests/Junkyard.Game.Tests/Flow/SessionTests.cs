@@ -158,8 +158,8 @@ public class SessionTests
         junk.collectableData = new CollactableData(101, 12f, 0);
         LevelProgress.AddToJunkCounter(junk);
         GM.ProfitReward(100);
-        Action? video = null;
-        Ads.RewardProvider = reward => video = reward;
+        new Junkyard.Game.Tests.Services.RecordingNativeSdk().Install();
+        Action? video = () => NativeManager.Instance.onMessage("rewarded");
 
         game.PressNextDay();
         Assert.Equal(36, UI.endDayPanel!.moneyToReward);
