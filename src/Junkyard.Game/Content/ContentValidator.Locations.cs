@@ -68,6 +68,7 @@ public static partial class ContentValidator
             }
             for (int i = 0; i < loc.Days.Count && i < d.Days.Count; i++) ValidateDay(r, ContentFiles.Day(loc.Id, d.Days[i]), i, loc.Days[i]);
         }
+        GroundValidator.ValidateDiggingIds(r, locations);
     }
 
     private static void ValidateDay(ContentReader r, string f, int position, DayDefinition day)

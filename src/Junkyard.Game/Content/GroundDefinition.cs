@@ -10,13 +10,15 @@ namespace Junkyard.Game.Content;
 /// <param name="Rows">Tiles along z. Default 14.</param>
 /// <param name="OuterDay">Day of the tiles in no area: far enough ahead to stay surroundings. Default 99.</param>
 /// <param name="Parking">Tiles whose centre lies here wear the parking surface. Default none.</param>
+/// <param name="Digging">Patches of blocks the digger cuts away. Default none.</param>
 public sealed record GroundDefinition(
     [property: JsonPropertyName("areas")] IReadOnlyList<GroundAreaDefinition> Areas,
     [property: JsonPropertyName("tileSize")] float TileSize = 8f,
     [property: JsonPropertyName("columns")] int Columns = 14,
     [property: JsonPropertyName("rows")] int Rows = 14,
     [property: JsonPropertyName("outerDay")] int OuterDay = 99,
-    [property: JsonPropertyName("parking")] GroundAreaDefinition? Parking = null)
+    [property: JsonPropertyName("parking")] GroundAreaDefinition? Parking = null,
+    [property: JsonPropertyName("digging")] IReadOnlyList<GroundDiggingDefinition>? Digging = null)
 {
     /// <summary>The day from which the tile at column <paramref name="column"/>, row <paramref name="row"/> is open.</summary>
     public int DayOf(int column, int row)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Junkyard.Engine.Core;
+using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 using Junkyard.Game.Junk;
@@ -37,6 +38,43 @@ public static class GroundSceneBuilder
         }
         foreach ((int day, (Vector3 sum, int count)) in opening.OrderBy(p => p.Key))
             controller._unlockedIndicators.Add(Indicator(controller.Transform, day, sum / count));
+        foreach (GroundDiggingDefinition patch in ground.Digging ?? []) Digging(controller.Transform, patch);
+    }
+
+    /// <summary>A patch of soil blocks, each raised one unit above the ground so that a unit of digging takes it
+    /// away; its colliders are triggers, so only the digger's blade query meets them.</summary>
+    public static DiggingTileGroup Digging(Transform parent, GroundDiggingDefinition patch)
+    {
+        var root = new SceneObject("Digging_" + patch.GroupId);
+        root.Transform.SetParent(parent, false);
+        float size = patch.BlockSize;
+        Mesh mesh = new MeshBuilder()
+            .AddBox(new Vector3(size * 0.96f, 1f, size * 0.96f), MeshBuilder.At(new Vector3(0, 0.5f, 0)), Palette.Soil)
+            .AddBox(new Vector3(size * 0.7f, 0.08f, size * 0.7f), MeshBuilder.At(new Vector3(0, 1.02f, 0)), Palette.Dirt)
+            .ToMesh("dig-block");
+        var material = new Material(ShaderNames.Lit, "mat_dig_block") { Color = Color.White };
+        (int columns, int rows) = patch.Blocks;
+        var blocks = new List<DiggingTile>(columns * rows);
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                var block = new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Block_{column}_{row}"));
+                block.Transform.SetParent(root.Transform, false);
+                block.Transform.Position = new Vector3(patch.X[0] + (column + 0.5f) * size, 0, patch.Z[0] + (row + 0.5f) * size);
+                block.AddComponent<MeshFilter>().SharedMesh = mesh;
+                block.AddComponent<MeshRenderer>().SharedMaterial = material;
+                BoxCollider collider = block.AddComponent<BoxCollider>();
+                collider.Size = new Vector3(size, 1f, size);
+                collider.Center = new Vector3(0, 0.5f, 0);
+                collider.isTrigger = true;
+                blocks.Add(block.AddComponent<DiggingTile>());
+            }
+        }
+        DiggingTileGroup group = root.AddComponent<DiggingTileGroup>();
+        group.GroupID = patch.GroupId;
+        group.tiles = blocks.ToArray();
+        return group;
     }
 
     /// <summary>One tile: a slab on the "GroundTile" layer whose collider reaches a little into its neighbours

@@ -8,6 +8,9 @@ public static class GroundValidator
     /// <summary>The largest grid side accepted; bigger yards would build tens of thousands of tiles.</summary>
     public const int MaxTilesPerSide = 64;
 
+    /// <summary>The most blocks in one digging patch.</summary>
+    public const int MaxDiggingBlocks = 400;
+
     public static void Validate(ContentReader r, string file, GroundDefinition g)
     {
         // Neighbours are told apart by being more than one unit away.
@@ -27,6 +30,35 @@ public static class GroundValidator
         }
         if (g.Areas.Count > 0 && !dayZero) r.Report(file, "$.ground.areas", "no area opens on day 0: the first day would have no yard");
         if (g.Parking is { } p) Area(r, file, "$.ground.parking", p);
+        for (int i = 0; i < (g.Digging?.Count ?? 0); i++) Digging(r, file, "$.ground.digging[" + i.ToString(CultureInfo.InvariantCulture) + "]", g.Digging![i]);
+    }
+
+    /// <summary>Digging group ids are preference keys: unique across the game and clear of the game's own keys.</summary>
+    public static void ValidateDiggingIds(ContentReader r, IReadOnlyList<LocationContent> locations)
+    {
+        var reserved = new HashSet<string>(Junkyard.Game.Core.SaveKeys.FixedKeys, StringComparer.Ordinal);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (LocationContent loc in locations)
+        {
+            IReadOnlyList<GroundDiggingDefinition> patches = loc.Definition.Ground?.Digging ?? [];
+            for (int i = 0; i < patches.Count; i++)
+            {
+                string id = patches[i].GroupId, at = "$.ground.digging[" + i.ToString(CultureInfo.InvariantCulture) + "].groupId";
+                if (string.IsNullOrWhiteSpace(id)) continue;
+                if (reserved.Contains(id)) r.Report(loc.File, at, $"'{id}' collides with a saved key of the game");
+                else if (!seen.TryAdd(id, loc.File)) r.Report(loc.File, at, $"duplicate digging group id '{id}' (also used in {seen[id]})");
+            }
+        }
+    }
+
+    private static void Digging(ContentReader r, string file, string at, GroundDiggingDefinition d)
+    {
+        if (string.IsNullOrWhiteSpace(d.GroupId)) r.Report(file, at + ".groupId", "empty group id");
+        if (!float.IsFinite(d.BlockSize) || d.BlockSize <= 0f) r.Report(file, at + ".blockSize", "must be a positive number");
+        Area(r, file, at, new GroundAreaDefinition(d.X, d.Z));
+        (int columns, int rows) = d.Blocks;
+        if (columns * rows == 0 && d.BlockSize > 0f) r.Report(file, at, "the patch holds no whole block");
+        else if (columns * rows > MaxDiggingBlocks) r.Report(file, at, $"{columns * rows} blocks, more than {MaxDiggingBlocks}");
     }
 
     private static void Area(ContentReader r, string file, string at, GroundAreaDefinition a)

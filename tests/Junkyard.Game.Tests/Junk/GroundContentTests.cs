@@ -34,6 +34,9 @@ public class GroundContentTests
 
     private static JsonObject Ground(JsonObject location) => location["ground"]!.AsObject();
 
+    private static JsonObject Patch(string id, float side) =>
+        new() { ["groupId"] = id, ["x"] = new JsonArray(0, side), ["z"] = new JsonArray(0, side) };
+
     public static TheoryData<string, string, string> Mistakes => new()
     {
         { "tileSize", "$.ground.tileSize", "above 1" },
@@ -42,6 +45,9 @@ public class GroundContentTests
         { "outer day", "$.ground.areas[2].day", "below outerDay" },
         { "columns", "$.ground.columns", "must be 1.." },
         { "short parking", "$.ground.parking.z", "two finite numbers" },
+        { "digging id twice", "$.ground.digging[0].groupId", "duplicate digging group id 'Dig.Pinewood.A' (also used in " + Harbor },
+        { "digging id of the game", "$.ground.digging[0].groupId", "collides with a saved key" },
+        { "empty patch", "$.ground.digging[0]", "no whole block" },
     };
 
     [Theory]
@@ -60,12 +66,33 @@ public class GroundContentTests
                 case "outer day": g["areas"]![2]!["day"] = 99; break;
                 case "columns": g["columns"] = 0; break;
                 case "short parking": g["parking"]!["z"] = new JsonArray(4); break;
+                case "digging id twice": g["digging"] = new JsonArray(Patch("Dig.Pinewood.A", 10)); break;
+                case "digging id of the game": g["digging"] = new JsonArray(Patch("currentLevel", 10)); break;
+                case "empty patch": g["digging"] = new JsonArray(Patch("Dig.Harbor.A", 1)); break;
             }
         });
 
         ContentLoadResult result = ContentLoader.TryLoad(copy.Root);
 
         Assert.False(result.IsValid);
-        Assert.Contains(result.Errors, e => e.File == Harbor && e.Path == path && e.Message.Contains(message, StringComparison.Ordinal));
+        // A second use of an id is reported where it comes later: pinewood follows the harbor.
+        string file = mistake == "digging id twice" ? "locations/pinewood/location.json" : Harbor;
+        Assert.Contains(result.Errors, e => e.File == file && e.Path == path && e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PinewoodsDiggingPatchesAreBuiltAsGroupsOfBlocksInTheirArea()
+    {
+        using var host = new Junkyard.Engine.Hosting.HeadlessHost();
+        GroundDefinition ground = GameDriver.Shipped.Locations.Single(l => l.Id == "pinewood").Definition.Ground!;
+        var controller = new Junkyard.Engine.Core.SceneObject("Ground").AddComponent<Junkyard.Game.Junk.GroundController>();
+        GroundSceneBuilder.Build(ground, controller);
+
+        var groups = controller.SceneObject.GetComponentsInChildren<Junkyard.Game.Junk.DiggingTileGroup>();
+        Assert.Equal(["Dig.Pinewood.A", "Dig.Pinewood.B"], groups.Select(g => g.GroupID));
+        Junkyard.Game.Junk.DiggingTileGroup a = groups[0];
+        Assert.Equal(25, a.tiles.Length);
+        Assert.All(a.tiles, t => Assert.InRange(t.Transform.Position.X, 52f, 62f));
+        Assert.All(a.tiles, t => Assert.InRange(t.Transform.Position.Z, 34f, 44f));
     }
 }
