@@ -26,9 +26,15 @@ public class GroundFlowTests
         Assert.Equal(14 * 14, ground.AllTiles.Count);
         Assert.Equal((13, 13), Sides(ground));
 
+        int revealed = 0;
+        void Count() => revealed++;
+        GroundController.OnBorderCreated += Count;
         game.StartPlay();
         game.EndDay();
         Assert.True(game.Host.StepUntil(() => OnStartScreen, 5000));
+        GroundController.OnBorderCreated -= Count;
+        // The pan pops up the new ground's pieces it passes; the default tiles' pieces are never revealed.
+        Assert.InRange(revealed, 1, ground.CreatedBorderItems.Count(p => !p.Tile.DefaultTile));
 
         Assert.Equal((16, 16), Sides(ground));
         Assert.Empty(ground.Generatable);
