@@ -41,6 +41,7 @@ public sealed class MainSceneBuilder
         new SceneObject(nameof(AdaptiveGraphics)).AddComponent<AdaptiveGraphics>();
         Wallet wallet = BuildWallet(game);
         UiBuilder.Result ui = UiBuilder.Build(_content.MainUi);
+        PauseUiBuilder.Build();
         BuildLevelController(game);
         Parking parking = BuildParking();
         var currencies = new Dictionary<string, Currency> { ["GoldMoney"] = wallet.Gold, ["BlueMoney"] = wallet.Blue, ["GreenMoney"] = wallet.Green };
