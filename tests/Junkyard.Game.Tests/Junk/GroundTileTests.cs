@@ -154,4 +154,23 @@ public sealed class GroundTileTests : IDisposable
         _yard.Controller.HideIndicators();
         Assert.False(tile._indicatorMesh.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AboutOneDecoratedTileInFiveStaysBareAndTheRestStandQuarterTurnedAtFullHeight()
+    {
+        Junkyard.Engine.Platform.GameRandom.InitState(11);
+        // Surroundings spaced apart: no neighbours, no borders, only looks.
+        List<GroundTile> tiles = Enumerable.Range(0, 200).Select(i => _yard.Add(i % 20 * 2, i / 20 * 2, day: 99)).ToList();
+        _yard.FirstLoad(0);
+        _yard.Host.StepSeconds(1.5f);
+
+        List<SceneObject> decorations = tiles.Select(t => t.Decoration).OfType<SceneObject>().ToList();
+        Assert.InRange(decorations.Count, 140, 180);
+        Assert.All(decorations, d =>
+        {
+            Assert.Equal(Vector3.One, d.Transform.LocalScale);
+            float yaw = d.Transform.LocalEulerAngles.Y;
+            Assert.Contains(MathF.Round(yaw), new[] { 90f, 180f, 270f });
+        });
+    }
 }
