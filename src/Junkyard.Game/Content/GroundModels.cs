@@ -2,7 +2,6 @@ using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Rendering;
-using Junkyard.Game.Junk;
 
 namespace Junkyard.Game.Content;
 
@@ -109,7 +108,4 @@ public sealed class GroundModels
 
     /// <summary>The white material the pieces' vertex colours show through.</summary>
     public Material PieceMaterial => _pieces;
-
-    /// <summary>The marker material of the opening outline.</summary>
-    public static Material IndicatorMaterial => GroundMaterials.Get("mat_indicator");
 }

@@ -26,7 +26,6 @@ public static class GroundMaterials
         ("concrete", Palette.Concrete),
         ("wall", Palette.Concrete),
         ("fence", Palette.Wood),
-        ("indicator", Palette.UiYellow),
     ];
 
     /// <summary>The shared material of <paramref name="id"/>.</summary>

@@ -30,9 +30,9 @@ public class UnlockedIndicator : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // Faces away from the camera along the ground, never tilting.
-        if (GameCamera.InstanceIfAlive is not { } camera) return;
-        Vector3 flat = Transform.Position - camera.CameraTransform.Position;
+        // Faces away from the camera along the ground, never tilting. Markers are shown only during the day
+        // change, when the camera rig is there.
+        Vector3 flat = Transform.Position - GameCamera.Instance.CameraTransform.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() > 1e-6f) Transform.Rotation = VectorMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
     }

@@ -152,4 +152,17 @@ public sealed class GroundControllerTests : IDisposable
         _yard.Controller.HideIndicators();
         Assert.False(o.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDayMarkerTurnsAwayFromTheCameraWithoutTilting()
+    {
+        Transform camera = SweepCamera();
+        var o = new SceneObject("Marker");
+        o.Transform.Position = new Vector3(30, 0, 30);
+        o.AddComponent<UnlockedIndicator>();
+        _yard.Host.Step();
+
+        Vector3 away = Vector3.Normalize(new Vector3(30 - camera.Position.X, 0, 30 - camera.Position.Z));
+        Assert.True(Vector3.Distance(away, o.Transform.Forward) < 1e-3f, $"facing {o.Transform.Forward}");
+    }
 }
