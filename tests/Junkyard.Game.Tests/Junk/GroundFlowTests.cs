@@ -1,4 +1,7 @@
+using System.Text.Json.Nodes;
+using Junkyard.Game.Content;
 using Junkyard.Game.Junk;
+using Junkyard.Game.Tests.Content;
 using Junkyard.Game.Tests.Flow;
 using static Junkyard.Game.Tests.Flow.GameDriver;
 
@@ -33,8 +36,9 @@ public class GroundFlowTests
         game.EndDay();
         Assert.True(game.Host.StepUntil(() => OnStartScreen, 5000));
         GroundController.OnBorderCreated -= Count;
-        // The pan pops up the new ground's pieces it passes; the default tiles' pieces are never revealed.
-        Assert.InRange(revealed, 1, ground.CreatedBorderItems.Count(p => !p.Tile.DefaultTile));
+        // Seen from straight above the rig, the pan sweeps the whole first quadrant: every piece of the new
+        // ground pops up on the way, while the default tiles' pieces stand at once.
+        Assert.Equal(ground.CreatedBorderItems.Count(p => !p.Tile.DefaultTile), revealed);
 
         Assert.Equal((16, 16), Sides(ground));
         Assert.Empty(ground.Generatable);
@@ -43,5 +47,27 @@ public class GroundFlowTests
             t => Assert.Equal("mat_ground_sand", t._meshRenderers[0].SharedMaterial!.Name));
         Assert.All(ground.AllTiles.Where(t => t._parkingMeshRenderers.Count > 0),
             t => Assert.Equal("mat_asphalt", t._parkingMeshRenderers[0].SharedMaterial!.Name));
+    }
+
+    [Fact]
+    public void GroundThePanMissesIsWalledWhenThePanEnds()
+    {
+        // A camera set back behind the rig: its test window drifts off the ray, so part of the new ground is missed.
+        using var copy = new ContentCopy();
+        copy.Edit("vehicles/drivers.json", d => d["camera"]!["border"] = JsonNode.Parse("""{ "position": [0, 38, -30], "rotation": [48, 0, 0] }"""));
+        using var game = new GameDriver(ContentLoader.Load(copy.Root));
+        game.WaitForStartScreen();
+        GroundController ground = Level.LocationSettings!.GroundController!;
+        int revealed = 0;
+        void Count() => revealed++;
+        GroundController.OnBorderCreated += Count;
+        game.StartPlay();
+        game.EndDay();
+        Assert.True(game.Host.StepUntil(() => OnStartScreen, 5000));
+        GroundController.OnBorderCreated -= Count;
+
+        Assert.InRange(revealed, 1, ground.CreatedBorderItems.Count(p => !p.Tile.DefaultTile) - 1);
+        Assert.Empty(ground.Generatable);
+        Assert.Equal((16, 16), Sides(ground));
     }
 }
