@@ -53,13 +53,15 @@ public static class GroundSceneBuilder
             .AddBox(new Vector3(size * 0.7f, 0.08f, size * 0.7f), MeshBuilder.At(new Vector3(0, 1.02f, 0)), Palette.Dirt)
             .ToMesh("dig-block");
         var material = new Material(ShaderNames.Lit, "mat_dig_block") { Color = Color.White };
+        // The digger's blade looks for blocks on the "DigTile" layer where the engine names one.
+        int layer = LayerMask.NameToLayer("DigTile") is int dig and >= 0 ? dig : Layers.Default;
         (int columns, int rows) = patch.Blocks;
         var blocks = new List<DiggingTile>(columns * rows);
         for (int row = 0; row < rows; row++)
         {
             for (int column = 0; column < columns; column++)
             {
-                var block = new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Block_{column}_{row}"));
+                var block = new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Block_{column}_{row}")) { Layer = layer };
                 block.Transform.SetParent(root.Transform, false);
                 block.Transform.Position = new Vector3(patch.X[0] + (column + 0.5f) * size, 0, patch.Z[0] + (row + 0.5f) * size);
                 block.AddComponent<MeshFilter>().SharedMesh = mesh;

@@ -90,4 +90,29 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(0f, again.tiles[0].Transform.LocalPosition.Y);
         Assert.Equal("1_0_", Prefs.GetString(Id));
     }
+
+    [Fact]
+    public void TheDiggersBladeCutsThePatchsBlocksAwayInTenStepsAndTheGroupKeepsThem()
+    {
+        DiggingTileGroup group = Junkyard.Game.Content.GroundSceneBuilder.Digging(new SceneObject("Ground").Transform,
+            new Junkyard.Game.Content.GroundDiggingDefinition(Id, [0, 6], [0, 2]));
+        _host.Step();
+        var digger = new SceneObject("Digger").AddComponent<Junkyard.Game.Vehicles.DiggerController>();
+        var blade = new SceneObject("Blade");
+        blade.Transform.Position = new Vector3(1, 0.5f, 1);
+        digger.digPoint = blade.Transform;
+        digger.layerMaskDig = 1 << group.tiles[0].SceneObject.Layer;
+
+        // One physics step per frame.
+        float step = _host.Engine.Time.FixedDelta;
+        _host.StepFrames(9, step);
+        Assert.True(group.tiles[0].SceneObject.ActiveSelf);
+        _host.StepFrames(1, step);
+
+        // The blade reaches one unit to each side: the first block goes, the third is out of reach.
+        Assert.False(group.tiles[0].SceneObject.ActiveSelf);
+        Assert.True(group.tiles[2].SceneObject.ActiveSelf);
+        Assert.StartsWith("0_", Prefs.GetString(Id), StringComparison.Ordinal);
+        Assert.EndsWith("1_", Prefs.GetString(Id), StringComparison.Ordinal);
+    }
 }
