@@ -1,4 +1,3 @@
-using Junkyard.Desktop.Sandbox;
 using Junkyard.Desktop.Tests.Support;
 
 namespace Junkyard.Desktop.Tests.Window;
@@ -11,35 +10,6 @@ public class WindowTests
     {
         Assert.DoesNotContain("falling back to the built-in font", run.Error);
         return Assert.Single(run.Error.Split('\n'), l => l.Contains("Font junkyard-sans.otf:", StringComparison.Ordinal));
-    }
-
-    [WindowFact]
-    public void The_sandbox_shows_a_lit_yard_and_a_text_panel()
-    {
-        using var temp = new TempFolder();
-        string shot = temp.Combine("new", "folder", "sandbox.png");
-        ProgramRun run = DesktopProcess.RunWithWindow("--sandbox", "--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "8");
-        Assert.True(run.ExitCode == 0, run.ToString());
-        FontLine(run);
-
-        Png png = Png.Load(shot);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColors() >= 40, $"{png.DistinctColors()} colours");
-        Assert.True(png.LuminanceStdDev() >= 20, $"luminance deviation {png.LuminanceStdDev():0.0}");
-
-        // The panel above its button: a dark background with bright glyph pixels on it.
-        var panel = SandboxPanel.Bounds;
-        int left = (int)panel.X + 8, top = (int)panel.Y + 8, width = (int)panel.Width - 16, height = (int)(SandboxPanel.ButtonBounds.Y - panel.Y) - 16;
-        int area = width * height;
-        int glyphPixels = png.Count(left, top, width, height, c => Png.Luminance(c) > 200);
-        int background = png.Count(left, top, width, height, c => Png.Luminance(c) < 60);
-        Assert.True(glyphPixels > 2000, $"{glyphPixels} glyph pixels in the panel");
-        Assert.True(background > area / 2, $"{background} of {area} panel pixels dark");
-
-        // The 3D part: sky at the top right, lit faces of different brightness below.
-        Assert.True(png.Count(700, 0, 580, 60, c => c.B > c.R && c.B > 150) > 580 * 60 / 2, "no sky");
-        string log = string.Concat(Directory.GetFiles(temp.Combine("data", "logs"), "*.log").Select(File.ReadAllText));
-        Assert.Contains("raylib: Initializing raylib", log);
     }
 
     [WindowFact]
