@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
+using Junkyard.Engine.Rendering;
 using Junkyard.Game.Services;
 
 namespace Junkyard.Desktop.CommandLine;
@@ -25,19 +28,22 @@ public sealed class LaunchCommand
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
     private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
     private readonly Option<bool> _benchmark = new("--benchmark") { Description = "Measure the sandbox's frame times for --seconds and print them" };
-    private readonly Option<bool> _benchmarkBaseline = new("--benchmark-baseline") { Description = "Measure an empty frame (clear and present) the same way" };
+    private readonly Option<bool> _benchmarkBaseline = new("--benchmark-baseline") { Description = "Measure the same meshes drawn with bare raylib instancing, then the sandbox, in one run" };
     private readonly Option<int?> _objects = new("--objects") { Description = "Number of objects in the sandbox yard", HelpName = "N" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Seconds a benchmark runs (default 5)", HelpName = "T" };
+    private readonly Option<string?> _shadows = new("--shadows") { Description = "Shadow quality of the sandbox and benchmarks: off, low (1024) or high (2048 soft, the default)", HelpName = "off|low|high" };
+    private readonly Option<string?> _pointer = new("--pointer") { Description = "With --dev: keep the mouse at window pixel X,Y (for scripted screenshots)", HelpName = "X,Y" };
 
     /// <summary>Builds the command with every option and the checks between them.</summary>
     public LaunchCommand()
     {
         _lang.AcceptOnlyFromAmong("zh", "en");
+        _shadows.AcceptOnlyFromAmong("off", "low", "high");
         _ads.AcceptOnlyFromAmong("instant", "break", "none");
         foreach (Option option in new Option[]
                  {
                      _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames,
-                     _screenshot, _atFrame, _sandbox, _benchmark, _benchmarkBaseline, _objects, _seconds,
+                     _screenshot, _atFrame, _sandbox, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
                  })
             _root.Options.Add(option);
         _root.Validators.Add(Check);
@@ -92,7 +98,26 @@ public sealed class LaunchCommand
         BenchmarkBaseline = r.GetValue(_benchmarkBaseline),
         Objects = r.GetValue(_objects),
         Seconds = r.GetValue(_seconds),
+        Shadows = r.GetValue(_shadows) switch
+        {
+            "off" => ShadowQuality.Off,
+            "low" => ShadowQuality.Low,
+            "high" => ShadowQuality.High,
+            _ => null,
+        },
+        Pointer = ParsePoint(r.GetValue(_pointer)),
     };
+
+    /// <summary>"X,Y" in whole non-negative pixels, or null.</summary>
+    private static Vector2? ParsePoint(string? text)
+    {
+        if (text is null) return null;
+        string[] parts = text.Split(',');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int x)) return null;
+        if (!int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int y)) return null;
+        return new Vector2(x, y);
+    }
 
     private void Check(CommandResult r)
     {
@@ -115,6 +140,11 @@ public sealed class LaunchCommand
         if (shot != atFrame) r.AddError("--screenshot FILE and --at-frame N go together");
         if (Value(r, _benchmark) && Value(r, _benchmarkBaseline))
             r.AddError("--benchmark and --benchmark-baseline exclude each other");
+        if (Value(r, _pointer) is { } pointer)
+        {
+            if (ParsePoint(pointer) is null) r.AddError("--pointer needs X,Y in whole pixels, e.g. --pointer 180,320");
+            if (!Value(r, _dev)) r.AddError("--pointer is a developer option; it needs --dev");
+        }
 
         if (headless)
         {

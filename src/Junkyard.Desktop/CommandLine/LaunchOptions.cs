@@ -59,6 +59,12 @@ public sealed record LaunchOptions
     /// <summary>Seconds a benchmark runs.</summary>
     public double? Seconds { get; init; }
 
+    /// <summary>Shadow quality of the sandbox and the benchmarks; null = high.</summary>
+    public Junkyard.Engine.Rendering.ShadowQuality? Shadows { get; init; }
+
+    /// <summary>Developer mode only: the mouse stays at this window pixel (top-left origin), for scripted screenshots.</summary>
+    public System.Numerics.Vector2? Pointer { get; init; }
+
     /// <summary>True when the run ends by itself (frames, screenshot or benchmark), so it leaves settings alone.</summary>
     public bool IsScripted => Frames is not null || Screenshot is not null || Benchmark || BenchmarkBaseline;
 }

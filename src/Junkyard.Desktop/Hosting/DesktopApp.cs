@@ -1,7 +1,7 @@
 using Junkyard.Desktop.CommandLine;
 using Junkyard.Desktop.Logging;
-using Junkyard.Engine.Core;
 using Junkyard.Engine.Input;
+using Junkyard.Engine.Persistence;
 using Junkyard.Engine.Platform;
 
 namespace Junkyard.Desktop.Hosting;
@@ -16,7 +16,7 @@ public static class DesktopApp
         string dataFolder;
         try
         {
-            dataFolder = new DataFolder().Resolve(options.DataDir);
+            dataFolder = DataFolder.Resolve(options.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -61,21 +61,13 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>The engine the run plays in: the data folder, the seed, the input backend.</summary>
-    internal static GameEngine CreateEngine(LaunchOptions options, string dataFolder, IInputBackend input, QuitSignal quit)
-    {
-        var app = new AppServices { PersistentDataPath = dataFolder, UrlOpener = SystemViewer.Open };
-        app.QuitRequested += () => quit.Request("the game asked to quit");
-        int seed = options.Seed ?? Environment.TickCount;
-        Log.Info($"Random seed {seed}");
-        return new GameEngine(new EngineServices { App = app, Random = new SeededRandom(seed), InputBackend = input });
-    }
-
     private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
     {
-        using GameEngine engine = CreateEngine(options, dataFolder, new NullInputBackend(), quit);
-        int installed = GameLaunch.Install(engine, options);
+        using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit, audio: null);
+        int installed = GameLaunch.Install(session.Engine, options);
         if (installed != ExitCodes.Ok) return installed;
-        return HeadlessRunner.Run(engine, options.Frames ?? 0, quit);
+        int code = HeadlessRunner.Run(session.Engine, options.Frames ?? 0, quit);
+        session.Quit();
+        return code;
     }
 }

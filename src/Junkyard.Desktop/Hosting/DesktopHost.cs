@@ -1,26 +1,33 @@
+using System.Diagnostics;
 using Junkyard.Desktop.Audio;
 using Junkyard.Desktop.Benchmarks;
 using Junkyard.Desktop.CommandLine;
 using Junkyard.Desktop.Fonts;
 using Junkyard.Desktop.Input;
 using Junkyard.Desktop.Logging;
+using Junkyard.Desktop.Rendering;
 using Junkyard.Desktop.Sandbox;
 using Junkyard.Desktop.Screens;
 using Junkyard.Desktop.Windowing;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
+using Junkyard.Engine.Rendering;
 using Raylib_cs;
 
 namespace Junkyard.Desktop.Hosting;
 
-/// <summary>The game in a window: it opens the window, sound and font, steps the engine once per frame, draws
-/// the layers, and quits cleanly on the close button, a signal or the game's own request.</summary>
+/// <summary>The game in a window: it opens the window, sound and font, runs the engine with its renderer once per
+/// frame, draws any extra layers, and quits cleanly on the close button, a signal or the game's own request.</summary>
 /// <remarks>
 /// <para>A frame: quit checks → window keys (fullscreen) → pause tracking (minimised or unfocused sends the
-/// engine's pause hook; minimised also stops game time) → <see cref="GameEngine.Step"/> with raylib's frame time
-/// (the engine clamps a stall) → sound pump → BeginDrawing → every <see cref="Layers"/> entry →
-/// screenshot if asked for this frame → EndDrawing (presents, then raylib reads new input).</para>
-/// <para>The renderer plugs in by adding layers: the engine's 3D scene first, the interface after it.</para>
+/// engine's pause hook and saves the store; minimised also stops game time) → BeginDrawing →
+/// <see cref="GameEngine.Step"/> with raylib's frame time (the engine clamps a stall; its render phase draws the
+/// scene and the interface through <see cref="Renderer"/>, and its end of frame feeds the sound stream) → every
+/// <see cref="Layers"/> entry → screenshot if asked for this frame → EndDrawing (presents, then raylib reads new
+/// input).</para>
+/// <para>The benchmarks run in phases in the same window: <c>--benchmark</c> measures the sandbox;
+/// <c>--benchmark-baseline</c> first measures the same meshes drawn with bare raylib instancing, then the sandbox,
+/// and prints both with their ratio.</para>
 /// </remarks>
 public sealed class DesktopHost : IDisposable
 {
@@ -28,10 +35,18 @@ public sealed class DesktopHost : IDisposable
     private readonly QuitSignal _quit;
     private readonly WindowSettingsStore _settings;
     private readonly GameWindow _window;
+    private readonly EngineSession _session;
+    private readonly MixerOutput? _mixerOutput;
     private readonly TestTone? _testTone;
+    private readonly SandboxOptions _sandbox;
+    private const string EmptySceneName = "Benchmark baseline";
+    private const int BaselineRounds = 3;
+
+    private readonly Queue<(FrameStats Stats, Action Start, double Seconds)> _phases = new();
+    private readonly List<FrameStats> _measured = new();
     private bool _disposed;
 
-    /// <summary>Opens the window, sound device and font, and builds the engine and the layers the options ask for.</summary>
+    /// <summary>Opens the window, sound device and font, and builds the engine and what the options ask for.</summary>
     public DesktopHost(LaunchOptions options, string dataFolder, DesktopLog log, QuitSignal quit)
     {
         _options = options;
@@ -41,35 +56,63 @@ public sealed class DesktopHost : IDisposable
         bool measuring = options.Benchmark || options.BenchmarkBaseline;
         _window = GameWindow.Open(GameWindow.StartSettings(_settings.Load(), options), targetFrameRateCap: !measuring);
         Audio = RaylibAudioDevice.Open();
+        if (Audio.IsPlaying) _mixerOutput = new MixerOutput(Audio);
         if (options.Developer) _testTone = new TestTone(Audio.SampleRate);
         GamepadMappings.Apply(dataFolder);
         Font = GameFont.LoadShipped();
-        Engine = DesktopApp.CreateEngine(options, dataFolder, new RaylibInputBackend(new RaylibRawInput(), options.Developer), quit);
-        Layers.Add(CreateMainLayer(options));
-        if (measuring) Stats = new FrameStats();
+
+        IRawInputSource input = new RaylibRawInput();
+        if (options.Developer && options.Pointer is { } pointer) input = new PinnedPointerInput(input, pointer);
+        _session = EngineSession.Create(options, dataFolder, new RaylibInputBackend(input, options.Developer), quit, _mixerOutput);
+        Renderer = new RaylibRenderer(Engine, Font);
+        Renderer.Attach();
+
+        _sandbox = new SandboxOptions(options.Objects ?? (measuring ? 1000 : YardLayout.DefaultObjects), options.Seed ?? 7,
+            options.Shadows ?? ShadowQuality.High);
+        if (options.Sandbox || measuring) SandboxScene.Register(Engine, _sandbox);
+        if (measuring) PlanBenchmark(options);
+        if (options.Sandbox && !measuring) StartSandbox();
+        if (!options.Sandbox && !measuring) StartGame(options);
+    }
+
+    private int _startupExit = ExitCodes.Ok;
+
+    // The game itself: content, scenes, language; the settings screen's fullscreen switch drives the window.
+    private void StartGame(LaunchOptions options)
+    {
+        _startupExit = GameLaunch.Install(Engine, options);
+        if (_startupExit != ExitCodes.Ok) return;
+        Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged += ApplyFullscreen;
+    }
+
+    private void ApplyFullscreen(bool fullscreen)
+    {
+        if (_window.IsFullscreen != fullscreen) _window.ToggleFullscreen();
     }
 
     /// <summary>The engine.</summary>
-    public GameEngine Engine { get; }
+    public GameEngine Engine => _session.Engine;
 
-    /// <summary>The sound output; the engine's mixer becomes its source.</summary>
+    /// <summary>The engine's renderer.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The sound output; the engine's mixer feeds it.</summary>
     public IAudioDevice Audio { get; }
 
     /// <summary>The game's font.</summary>
     public GameFont Font { get; }
 
-    /// <summary>What is drawn each frame, in order.</summary>
+    /// <summary>What is drawn each frame after the engine's own drawing, in order.</summary>
     public List<IDrawLayer> Layers { get; } = new();
-
-    /// <summary>Frame-time figures of a benchmark run, else null.</summary>
-    public FrameStats? Stats { get; }
 
     /// <summary>Runs frames until a quit; returns the exit code.</summary>
     public int Run()
     {
+        if (_startupExit != ExitCodes.Ok) return _startupExit;
         int frame = 0;
         int exitCode = ExitCodes.Ok;
-        double benchmarkSeconds = _options.Seconds ?? 5.0;
+        (FrameStats Stats, double Seconds)? phase = NextPhase();
+        long last = Stopwatch.GetTimestamp();
         while (true)
         {
             if (_window.CloseRequested) _quit.Request("window closed");
@@ -80,16 +123,16 @@ public sealed class DesktopHost : IDisposable
             if (_window.Track() is bool paused)
             {
                 Log.Info(paused ? "Application paused (window minimised or unfocused)" : "Application resumed");
-                Engine.SetApplicationPaused(paused);
+                _session.SetPaused(paused);
             }
 
             float dt = Raylib.GetFrameTime();
-            if (!_window.IsMinimized) Engine.Step(dt);
-            Audio.Pump(dt);
-
             frame++;
-            Stats?.BeginFrame();
+            long begin = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            Renderer.Stats.SubmitMs = 0;
+            if (!_window.IsMinimized) Engine.Step(dt);
+            long stepped = Stopwatch.GetTimestamp();
             if (!_window.IsMinimized)
             {
                 var context = new DrawContext(_window.Width, _window.Height, frame, dt, Font, Engine);
@@ -97,16 +140,29 @@ public sealed class DesktopHost : IDisposable
             }
             bool shot = _options.Screenshot is not null && frame == _options.AtFrame;
             if (shot && !ScreenshotWriter.Capture(_options.Screenshot!)) exitCode = ExitCodes.RunFailed;
+            long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            Stats?.EndFrame();
+            long end = Stopwatch.GetTimestamp();
+
+            if (phase is { } p)
+            {
+                double render = Renderer.Stats.SubmitMs;
+                p.Stats.Add(Ms(end - last), Ms(stepped - begin) - render, render + Ms(drawn - stepped), Ms(end - drawn));
+                if (p.Stats.StretchSeconds >= p.Seconds)
+                {
+                    p.Stats.Pause();
+                    phase = NextPhase();
+                    if (phase is null) _quit.Request("benchmark finished");
+                }
+            }
+            last = end;
 
             if (shot) _quit.Request($"screenshot of frame {frame} taken");
             else if (frame >= _options.Frames) _quit.Request($"{frame} frames run");
-            else if (Stats is { } stats && stats.Elapsed.TotalSeconds >= benchmarkSeconds) _quit.Request("benchmark finished");
         }
 
-        if (Stats is { } figures) Console.Out.WriteLine(figures.Report(_options.BenchmarkBaseline ? "empty frame" : $"sandbox, {SandboxObjects(_options)} objects", _window.Width, _window.Height));
-        Engine.Quit();
+        if (_measured.Count > 0) Console.Out.WriteLine(BenchmarkReport());
+        _session.Quit();
         if (!_options.IsScripted) _settings.Save(_window.CurrentSettings);
         return exitCode;
     }
@@ -116,29 +172,80 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (!Engine.HasQuit) Engine.Quit();
-        Engine.Dispose();
+        Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged -= ApplyFullscreen;
         foreach (IDrawLayer layer in Layers) layer.Dispose();
         Layers.Clear();
+        _session.Quit();
+        Renderer.Dispose();
+        _session.Dispose();
         Font.Dispose();
         Audio.Dispose();
         _window.Dispose();
         RaylibLog.Detach();
     }
 
-    private static int SandboxObjects(LaunchOptions options) => options.Objects ?? (options.Benchmark ? 2000 : SandboxYard.DefaultObjects);
-
-    private static IDrawLayer CreateMainLayer(LaunchOptions options)
+    private void StartSandbox()
     {
-        if (options.BenchmarkBaseline) return new EmptyLayer();
-        if (options.Sandbox || options.Benchmark) return new SandboxLayer(SandboxObjects(options), options.Seed ?? 7);
-        return new TitleScreen(options.Language ?? GameLanguage.Chinese);
+        foreach (IDrawLayer layer in Layers) layer.Dispose();
+        Layers.Clear();
+        Engine.Scenes.LoadSceneNow(SandboxScene.Name);
+    }
+
+    private void StartBaseline()
+    {
+        Engine.Scenes.LoadSceneNow(EmptySceneName);
+        Layers.Add(new BaselineYard(_sandbox));
+    }
+
+    /// <summary>The sandbox alone; or, with the baseline, the two taking turns a few times.</summary>
+    private void PlanBenchmark(LaunchOptions options)
+    {
+        double seconds = options.Seconds ?? 5.0;
+        string shadows = _sandbox.Shadows switch { ShadowQuality.Off => "no shadows", ShadowQuality.Low => "1024 shadows", _ => "2048 soft shadows" };
+        var sandbox = new FrameStats($"engine sandbox, {_sandbox.Objects} objects, {shadows}", warmUpSeconds: 0.75);
+        if (!options.BenchmarkBaseline)
+        {
+            _measured.Add(sandbox);
+            _phases.Enqueue((sandbox, StartSandbox, seconds));
+            return;
+        }
+        Engine.Scenes.Register(EmptySceneName, _ => { });
+        var baseline = new FrameStats($"bare raylib instancing, same meshes, {shadows}", warmUpSeconds: 0.75);
+        _measured.Add(baseline);
+        _measured.Add(sandbox);
+        for (int i = 0; i < BaselineRounds; i++)
+        {
+            _phases.Enqueue((baseline, StartBaseline, seconds / BaselineRounds));
+            _phases.Enqueue((sandbox, StartSandbox, seconds / BaselineRounds));
+        }
+    }
+
+    private (FrameStats Stats, double Seconds)? NextPhase()
+    {
+        if (!_phases.TryDequeue(out (FrameStats Stats, Action Start, double Seconds) phase)) return null;
+        foreach (IDrawLayer layer in Layers) layer.Dispose();
+        Layers.Clear();
+        phase.Start();
+        phase.Stats.Resume();
+        return (phase.Stats, phase.Seconds);
+    }
+
+    private string BenchmarkReport()
+    {
+        var lines = new List<string>();
+        foreach (FrameStats s in _measured) lines.Add(s.Report(_window.Width, _window.Height));
+        if (_measured.Count == 2 && _measured[0].MedianFps > 0)
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"benchmark: sandbox / baseline fps = {_measured[1].MedianFps / _measured[0].MedianFps:0.00}"));
+        return string.Join(Environment.NewLine, lines);
     }
 
     private void ToggleTestTone()
     {
-        bool on = Audio.Source is null && _testTone is not null;
-        Audio.Source = on ? _testTone!.Fill : null;
-        Log.Info(on ? "Test tone on" : "Test tone off");
+        if (_mixerOutput is null || _testTone is null) return;
+        _mixerOutput.Tone = _mixerOutput.Tone is null ? _testTone : null;
+        Log.Info(_mixerOutput.Tone is not null ? "Test tone on" : "Test tone off");
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

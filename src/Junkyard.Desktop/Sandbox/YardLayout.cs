@@ -6,6 +6,14 @@ namespace Junkyard.Desktop.Sandbox;
 /// <summary>Lays out the sandbox yard from a seed: junk heaps around a clear driving lane, a few machines.</summary>
 public static class YardLayout
 {
+    /// <summary>Pieces in the sandbox yard when none are asked for.</summary>
+    public const int DefaultObjects = 400;
+
+    /// <summary>A spot on the ground (x, z) kept free of junk, where the sandbox puts its plain crate.</summary>
+    public static readonly Vector2 ClearSpot = new(-16f, 16f);
+
+    private const float ClearRadius = 5f;
+
     /// <summary>Half the side of the square yard, metres.</summary>
     public const float HalfSize = 40f;
 
@@ -28,6 +36,12 @@ public static class YardLayout
             // Keep the lane along z (|x| < 5) clear, like the yard's main road.
             float x = random.Range(6f, HalfSize - 4f) * (random.Range(0, 2) == 0 ? -1 : 1);
             float z = random.Range(-HalfSize + 4f, HalfSize - 4f);
+            // A heap whose middle is near the clear spot would not fit: draw it again.
+            if (Vector2.Distance(new Vector2(x, z), ClearSpot) < ClearRadius + 1f)
+            {
+                i--;
+                continue;
+            }
             centres.Add(new Vector2(x, z));
         }
         while (pieces.Count < count)
@@ -36,6 +50,7 @@ public static class YardLayout
             float spread = random.Range(0.5f, 4.5f);
             float angle = random.Range(0f, MathF.Tau);
             var at = new Vector3(c.X + MathF.Cos(angle) * spread, 0, c.Y + MathF.Sin(angle) * spread);
+            if (Vector2.Distance(new Vector2(at.X, at.Z), ClearSpot) < ClearRadius) continue;
             // Pieces near a heap's middle sit higher, so heaps rise towards their centre.
             at.Y = MathF.Max(0, 2.2f - spread * 0.5f) * random.Range(0f, 1f);
             (byte, byte, byte) color = Palette[random.Range(0, Palette.Length)];

@@ -57,6 +57,7 @@ public static partial class ContentValidator
             if (!Finite(d.CameraAnimStartPoint.Position)) r.Report(f, "$._cameraAnimStartPoint.position", "must be finite numbers");
             if (!Finite(d.CameraAnimStartPoint.Rotation)) r.Report(f, "$._cameraAnimStartPoint.rotation", "must be finite numbers");
 
+            if (d.Ground is not null) GroundValidator.Validate(r, f, d.Ground);
             if (d.Days.Count == 0) r.Report(f, "$.days", "a location needs at least one day");
             var files = new HashSet<string>(StringComparer.Ordinal);
             for (int i = 0; i < d.Days.Count; i++)
@@ -67,6 +68,7 @@ public static partial class ContentValidator
             }
             for (int i = 0; i < loc.Days.Count && i < d.Days.Count; i++) ValidateDay(r, ContentFiles.Day(loc.Id, d.Days[i]), i, loc.Days[i]);
         }
+        GroundValidator.ValidateDiggingIds(r, locations);
     }
 
     private static void ValidateDay(ContentReader r, string f, int position, DayDefinition day)

@@ -12,10 +12,10 @@ public static class EnvironmentSceneBuilder
     public static void Build(EnvironmentContent environment)
     {
         EnvironmentDataDefinition d = environment.Definition.EnvData;
-        // Decorations and the weather effect are templates named after their ids; their looks come with the art.
+        // Decorations are low-poly models chosen by their ids; the weather effect is a template named after its id.
         WeatherParticle? weather = d.WeatherParticle is null ? null : WeatherTemplate(d.WeatherParticle);
         var data = new LocationEnvironmentData(d.LocationIcon,
-            d.EnvironmentDecors.Select(SceneObject.CreateTemplate), d.UnderConstructionDecors.Select(SceneObject.CreateTemplate),
+            d.EnvironmentDecors.Select(GroundDecorations.Template), d.UnderConstructionDecors.Select(GroundDecorations.Template),
             d.GroundMaterial, d.GroundMaterialUnderConstruction, d.GroundMaterialEnvironment, d.ParkingGroundMaterial,
             weather, d.GroundParticleType);
         var root = new SceneObject(environment.SceneName);

@@ -16,4 +16,8 @@ public sealed record LocationDefinition(
     /// <summary>Start of the day-change sweep.</summary>
     [JsonPropertyName("_cameraAnimStartPoint")]
     public PoseDefinition CameraAnimStartPoint { get; init; } = CameraAnimStartPoint ?? new PoseDefinition();
+
+    /// <summary>The yard's tiles and the days they open. Default: no ground.</summary>
+    [JsonPropertyName("ground")]
+    public GroundDefinition? Ground { get; init; }
 }

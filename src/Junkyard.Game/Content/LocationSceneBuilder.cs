@@ -29,6 +29,7 @@ public static class LocationSceneBuilder
         var groundObject = new SceneObject("Ground");
         groundObject.Transform.SetParent(root.Transform, false);
         GroundController ground = groundObject.AddComponent<GroundController>();
+        if (location.Definition.Ground is { } groundDefinition) GroundSceneBuilder.Build(groundDefinition, ground);
 
         var start = new SceneObject("CameraAnimStartPoint");
         start.Transform.SetParent(root.Transform, false);

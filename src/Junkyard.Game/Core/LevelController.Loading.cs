@@ -79,7 +79,11 @@ public partial class LevelController
             settings.GroundController?.OnBorderCreateScenario(_currentDay);
             Tween.DelayedCall(0.5f, () => GameCamera.Instance.LookAtBorders(
                 () => settings.GroundController?.OnCameraLook(),
-                () => UIManager.Instance?.OnNextDay(() => LoadDay(false), GameManager.Instance.LoadLevelCallback)), ignoreTimeScale: false);
+                () =>
+                {
+                    settings.GroundController?.OnCameraLookEnd();
+                    UIManager.Instance?.OnNextDay(() => LoadDay(false), GameManager.Instance.LoadLevelCallback);
+                }), ignoreTimeScale: false);
         });
     }
 

@@ -33,6 +33,7 @@ public static class PlatformUi
         Label label = UiFactory.CreateLabel(name, parent, id, size, box, at);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        label.Color = InkFor(parent);
         label.SceneObject.AddComponent<LocalizedTextUI>().id = id;
         return label;
     }
@@ -45,6 +46,19 @@ public static class PlatformUi
         Text(button.Transform, "Caption", id, 30f, size - new Vector2(16, 8));
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    // Dark ink on light cards and buttons, white on dark ones, so every caption stays readable.
+    private static Color InkFor(Transform parent)
+    {
+        for (Transform? t = parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Image>() is not { } image) continue;
+            Color c = image.Color;
+            float luminance = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+            return luminance > 0.6f ? Hex("#2A2F3A") : Color.White;
+        }
+        return Color.White;
     }
 
     /// <summary>A colour from "#RRGGBB" text (white when unreadable).</summary>

@@ -32,6 +32,11 @@ public class LaunchCommandTests
     [InlineData("--benchmark", "--benchmark-baseline")]
     [InlineData("--data-dir", " ")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--shadows", "ultra")]
+    [InlineData("--pointer", "100,200")]
+    [InlineData("--dev", "--pointer", "100")]
+    [InlineData("--dev", "--pointer", "-3,4")]
+    [InlineData("--dev", "--pointer", "1.5,4")]
     public void Bad_usage_is_refused_with_exit_64_and_a_message(params string[] args)
     {
         var (options, code, _, error) = Parse(args);
@@ -45,7 +50,7 @@ public class LaunchCommandTests
     {
         var (options, code, _, error) = Parse("--fullscreen", "--width", "1600", "--height", "900", "--data-dir", "saves",
             "--lang", "en", "--dev", "--seed", "-42", "--frames", "30", "--screenshot", "out/shot.png", "--at-frame", "12",
-            "--sandbox", "--objects", "250", "--seconds", "2.5", "--benchmark");
+            "--sandbox", "--objects", "250", "--seconds", "2.5", "--benchmark", "--shadows", "low", "--pointer", "184, 324");
         Assert.True(options is not null, error);
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(new LaunchOptions
@@ -64,6 +69,8 @@ public class LaunchCommandTests
             Objects = 250,
             Seconds = 2.5,
             Benchmark = true,
+            Shadows = Junkyard.Engine.Rendering.ShadowQuality.Low,
+            Pointer = new System.Numerics.Vector2(184, 324),
         }, options);
         Assert.True(options.IsScripted);
     }
@@ -83,13 +90,20 @@ public class LaunchCommandTests
     public void Languages_are_zh_and_en(string code, GameLanguage expected) =>
         Assert.Equal(expected, Parse("--lang", code).Options?.Language);
 
+    [Theory]
+    [InlineData("off", Junkyard.Engine.Rendering.ShadowQuality.Off)]
+    [InlineData("low", Junkyard.Engine.Rendering.ShadowQuality.Low)]
+    [InlineData("high", Junkyard.Engine.Rendering.ShadowQuality.High)]
+    public void Shadow_qualities_are_off_low_and_high(string value, Junkyard.Engine.Rendering.ShadowQuality expected) =>
+        Assert.Equal(expected, Parse("--sandbox", "--shadows", value).Options?.Shadows);
+
     [Fact]
     public void Help_prints_the_options_and_finishes_the_run()
     {
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(ExitCodes.Ok, code);
-        foreach (string option in new[] { "--headless", "--screenshot", "--at-frame", "--data-dir", "--benchmark-baseline", "--lang" })
+        foreach (string option in new[] { "--headless", "--screenshot", "--at-frame", "--data-dir", "--benchmark-baseline", "--lang", "--shadows", "--pointer" })
             Assert.Contains(option, output);
     }
 }

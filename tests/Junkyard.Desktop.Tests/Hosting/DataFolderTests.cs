@@ -1,67 +1,32 @@
-using Junkyard.Desktop.Hosting;
 using Junkyard.Desktop.Tests.Support;
+using Junkyard.Engine.Persistence;
 
 namespace Junkyard.Desktop.Tests.Hosting;
 
+/// <summary>The program resolves its data folder through the engine's <see cref="DataFolder"/> (its own cases are
+/// in the engine's tests); here: what the command line's folder becomes, and a folder that cannot be made.</summary>
 public class DataFolderTests
 {
-    private static DataFolder With(Func<Environment.SpecialFolderOption, string> answer, string? home = "/home/player", bool windows = false) =>
-        new((_, option) => answer(option), name => name == "HOME" ? home : null, windows);
-
     [Fact]
     public void An_override_is_made_absolute_and_created()
     {
         using var temp = new TempFolder();
         string relative = Path.GetRelativePath(Environment.CurrentDirectory, temp.Combine("nested", "data"));
-        string resolved = new DataFolder().Resolve(relative);
+        string resolved = DataFolder.Resolve(relative);
         Assert.True(Path.IsPathRooted(resolved));
         Assert.Equal(temp.Combine("nested", "data"), resolved);
         Assert.True(Directory.Exists(resolved));
     }
 
     [Fact]
-    public void The_per_user_folder_gets_the_game_folder_and_is_created()
+    public void A_folder_that_cannot_be_made_ends_the_run_with_a_message()
     {
+        if (!OperatingSystem.IsLinux()) return;
         using var temp = new TempFolder();
-        string resolved = With(_ => temp.Path).Resolve(null);
-        Assert.Equal(temp.Combine(DataFolder.AppFolderName), resolved);
-        Assert.True(Directory.Exists(resolved));
-    }
-
-    [Theory]
-    // .NET answers "" for a special folder that does not exist unless asked to create it or not to verify it.
-    [InlineData("", "/xdg/data", "/xdg/data")]
-    [InlineData("", "", "/home/player/.local/share")]
-    [InlineData("relative/share", "relative/share", "/home/player/.local/share")]
-    public void Empty_or_relative_answers_fall_back_to_the_xdg_default(string created, string notVerified, string expected)
-    {
-        var folder = With(option => option == Environment.SpecialFolderOption.Create ? created : notVerified);
-        Assert.Equal(expected, folder.PerUserRoot());
-    }
-
-    [Fact]
-    public void Without_any_home_the_temp_folder_is_used()
-    {
-        Assert.Equal(Path.GetTempPath(), With(_ => "", home: null).PerUserRoot());
-    }
-
-    [Fact]
-    public void Windows_keeps_the_data_in_roaming_app_data()
-    {
-        Environment.SpecialFolder asked = default;
-        var folder = new DataFolder((f, _) =>
-        {
-            asked = f;
-            return "/appdata";
-        }, _ => null, isWindows: true);
-        folder.PerUserRoot();
-        Assert.Equal(Environment.SpecialFolder.ApplicationData, asked);
-    }
-
-    [Fact]
-    public void A_failing_lookup_is_not_fatal()
-    {
-        var folder = new DataFolder((_, _) => throw new PlatformNotSupportedException(), _ => "/home/p", isWindows: false);
-        Assert.Equal("/home/p/.local/share", folder.PerUserRoot().Replace('\\', '/'));
+        string file = temp.Combine("a-file");
+        File.WriteAllText(file, "not a folder");
+        ProgramRun run = DesktopProcess.RunWithoutDisplay("--headless", "--frames", "1", "--data-dir", Path.Combine(file, "data"));
+        Assert.True(run.ExitCode == ExitCodes.RunFailed, run.ToString());
+        Assert.Contains("the data folder cannot be used", run.Error);
     }
 }

@@ -130,4 +130,22 @@ public class RaylibInputBackendTests
             Assert.False(host.Engine.Input.GetKey(Key.Enter));
         }
     }
+
+    [Fact]
+    public void A_pinned_pointer_holds_the_mouse_still_while_the_buttons_and_keys_pass_through()
+    {
+        var host = new HeadlessHost();
+        var raw = new FakeRawInput { MousePosition = new Vector2(900, 600) };
+        host.Engine.Input.Backend = new RaylibInputBackend(new PinnedPointerInput(raw, new Vector2(184, 324)), developerMode: true);
+        using (host)
+        {
+            raw.Mouse.Add(MouseButton.Left);
+            raw.Keys.Add(KeyboardKey.W);
+            host.Step();
+            // Bottom-left origin in the engine: 720 − 324.
+            Assert.Equal(new Vector2(184, 396), host.Engine.Input.MousePosition);
+            Assert.Equal(new Vector2(184, 396), Assert.Single(host.Engine.Input.Touches).Position);
+            Assert.True(host.Engine.Input.GetKey(Key.W));
+        }
+    }
 }

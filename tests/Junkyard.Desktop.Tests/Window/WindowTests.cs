@@ -1,4 +1,3 @@
-using Junkyard.Desktop.Sandbox;
 using Junkyard.Desktop.Tests.Support;
 
 namespace Junkyard.Desktop.Tests.Window;
@@ -14,55 +13,28 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_sandbox_shows_a_lit_yard_and_a_text_panel()
+    public void A_first_start_shows_the_consent_card_and_takes_the_players_pad_mappings()
     {
         using var temp = new TempFolder();
-        string shot = temp.Combine("new", "folder", "sandbox.png");
-        ProgramRun run = DesktopProcess.RunWithWindow("--sandbox", "--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "8");
-        Assert.True(run.ExitCode == 0, run.ToString());
-        FontLine(run);
-
-        Png png = Png.Load(shot);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColors() >= 40, $"{png.DistinctColors()} colours");
-        Assert.True(png.LuminanceStdDev() >= 20, $"luminance deviation {png.LuminanceStdDev():0.0}");
-
-        // The panel above its button: a dark background with bright glyph pixels on it.
-        var panel = SandboxPanel.Bounds;
-        int left = (int)panel.X + 8, top = (int)panel.Y + 8, width = (int)panel.Width - 16, height = (int)(SandboxPanel.ButtonBounds.Y - panel.Y) - 16;
-        int area = width * height;
-        int glyphPixels = png.Count(left, top, width, height, c => Png.Luminance(c) > 200);
-        int background = png.Count(left, top, width, height, c => Png.Luminance(c) < 60);
-        Assert.True(glyphPixels > 2000, $"{glyphPixels} glyph pixels in the panel");
-        Assert.True(background > area / 2, $"{background} of {area} panel pixels dark");
-
-        // The 3D part: sky at the top right, lit faces of different brightness below.
-        Assert.True(png.Count(700, 0, 580, 60, c => c.B > c.R && c.B > 150) > 580 * 60 / 2, "no sky");
-        string log = string.Concat(Directory.GetFiles(temp.Combine("data", "logs"), "*.log").Select(File.ReadAllText));
-        Assert.Contains("raylib: Initializing raylib", log);
-    }
-
-    [WindowFact]
-    public void The_title_screen_shows_the_name_in_both_scripts_and_takes_the_players_pad_mappings()
-    {
-        using var temp = new TempFolder();
-        string shot = temp.Combine("title.png");
+        string shot = temp.Combine("consent.png");
         // A player's own pad mappings in the data folder are handed to the window system.
         Directory.CreateDirectory(temp.Combine("data"));
         File.WriteAllText(temp.Combine("data", "gamecontrollerdb.txt"),
             "# a pad the built-in mappings lack\n03000000aaaa0000bbbb000000000000,Yard Test Pad,a:b0,b:b1,x:b2,y:b3,leftx:a0,lefty:a1,start:b7,platform:Linux,\n");
-        ProgramRun run = DesktopProcess.RunWithWindow("--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "3");
+        ProgramRun run = DesktopProcess.RunWithWindow("--data-dir", temp.Combine("data"), "--screenshot", shot, "--at-frame", "30");
         Assert.True(run.ExitCode == 0, run.ToString());
         FontLine(run);
         Assert.Contains("Gamepad mappings added from", run.Error);
 
         Png png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        // "Junkyard" in light cream across the middle, "垃圾场" in amber under it.
-        int title = png.Count(440, 170, 400, 120, c => c.R > 220 && c.G > 205 && c.B > 170);
-        int chinese = png.Count(540, 295, 200, 70, c => c.R > 230 && c.G is > 150 and < 215 && c.B < 140);
-        Assert.True(title > 1500, $"{title} title pixels");
-        Assert.True(chinese > 400, $"{chinese} pixels of the Chinese name");
+        // The cream consent card in the middle, its dark Chinese title, and the green agree button.
+        int card = png.Count(250, 140, 100, 100, c => c.R > 230 && c.G > 225 && c.B > 210);
+        int title = png.Count(440, 165, 400, 60, c => c.R < 90 && c.G < 90 && c.B < 110);
+        int agree = png.Count(670, 485, 240, 70, c => c.G > 170 && c.R < 120 && c.B < 140);
+        Assert.True(card > 8000, $"{card} card pixels");
+        Assert.True(title > 300, $"{title} pixels of the card's title");
+        Assert.True(agree > 8000, $"{agree} pixels of the agree button");
         Assert.True(png.LuminanceStdDev() >= 20);
     }
 

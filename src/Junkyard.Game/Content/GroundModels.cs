@@ -1,0 +1,111 @@
+using System.Numerics;
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Mathematics;
+using Junkyard.Engine.Rendering;
+
+namespace Junkyard.Game.Content;
+
+/// <summary>The low-poly pieces of a location's ground, made once per location scene: the tile slab, its opening
+/// marker, and the wall, column and fence templates.</summary>
+/// <remarks>In a tile's local space (a tile is 4 × 4, scaled up in the world): a piece's root sits at the tile
+/// centre and, unturned, stands on the back side (local z = −2); columns unturned stand at the forward-right
+/// corner (2, 0, 2). Each piece's look is its first child, pivoted at its base, which the animations scale.</remarks>
+public sealed class GroundModels
+{
+    /// <summary>Side of a tile in its own units.</summary>
+    public const float TileSide = 4f;
+
+    /// <summary>Wall height and thickness, column side, in tile units.</summary>
+    public const float WallHeight = 1.2f, WallThickness = 0.5f, ColumnSide = 0.7f;
+
+    private readonly Material _pieces = new(ShaderNames.Lit, "mat_border") { Color = Color.White };
+
+    public GroundModels()
+    {
+        Slab = new MeshBuilder().AddBox(new Vector3(TileSide, 0.2f, TileSide), MeshBuilder.At(new Vector3(0, -0.1f, 0))).ToMesh("tile-slab");
+        Outline = OutlineMesh();
+        BigBorder = Piece("border-big", Wall(TileSide), new Vector3(0, 0, -TileSide / 2));
+        SmallBorder = Piece("border-small", Wall(TileSide / 2), new Vector3(0, 0, -TileSide / 2));
+        Column = Piece("border-column", ColumnMesh(), new Vector3(TileSide / 2, 0, TileSide / 2));
+        Fences = [Piece("fence-planks", PlankFence(), new Vector3(0, 0, -TileSide / 2)),
+            Piece("fence-mesh", WireFence(), new Vector3(0, 0, -TileSide / 2))];
+    }
+
+    public Mesh Slab { get; }
+
+    /// <summary>A dashed yellow outline just above the slab.</summary>
+    public Mesh Outline { get; }
+
+    public SceneObject BigBorder { get; }
+
+    public SceneObject SmallBorder { get; }
+
+    public SceneObject Column { get; }
+
+    public IReadOnlyList<SceneObject> Fences { get; }
+
+    private SceneObject Piece(string name, Mesh mesh, Vector3 childAt)
+    {
+        SceneObject root = SceneObject.CreateTemplate(name);
+        var look = SceneObject.CreateTemplate(name + ".look");
+        look.Transform.SetParent(root.Transform, false);
+        look.Transform.LocalPosition = childAt;
+        look.AddComponent<MeshFilter>().SharedMesh = mesh;
+        look.AddComponent<MeshRenderer>().SharedMaterial = _pieces;
+        return root;
+    }
+
+    // A concrete wall with a darker coping along its top.
+    private static Mesh Wall(float length) => new MeshBuilder()
+        .AddBox(new Vector3(length, WallHeight - 0.15f, WallThickness), MeshBuilder.At(new Vector3(0, (WallHeight - 0.15f) / 2, 0)), Palette.Concrete)
+        .AddBox(new Vector3(length, 0.15f, WallThickness + 0.1f), MeshBuilder.At(new Vector3(0, WallHeight - 0.075f, 0)), Palette.SteelDark)
+        .ToMesh(length >= TileSide ? "wall-big" : "wall-small");
+
+    private static Mesh ColumnMesh() => new MeshBuilder()
+        .AddBox(new Vector3(ColumnSide, WallHeight + 0.3f, ColumnSide), MeshBuilder.At(new Vector3(0, (WallHeight + 0.3f) / 2, 0)), Palette.Concrete)
+        .AddBox(new Vector3(ColumnSide + 0.1f, 0.12f, ColumnSide + 0.1f), MeshBuilder.At(new Vector3(0, WallHeight + 0.36f, 0)), Palette.SteelDark)
+        .ToMesh("column");
+
+    // Posts with two rails of planks: the building site's fence.
+    private static Mesh PlankFence()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i <= 4; i++)
+            b.AddBox(new Vector3(0.15f, 1f, 0.15f), MeshBuilder.At(new Vector3(-TileSide / 2 + i, 0.5f, 0)), Palette.WoodDark);
+        b.AddBox(new Vector3(TileSide, 0.2f, 0.06f), MeshBuilder.At(new Vector3(0, 0.35f, 0.1f)), Palette.Wood);
+        b.AddBox(new Vector3(TileSide, 0.2f, 0.06f), MeshBuilder.At(new Vector3(0, 0.75f, 0.1f)), Palette.WoodLight);
+        return b.ToMesh("fence-planks");
+    }
+
+    // Striped barrier panels on feet.
+    private static Mesh WireFence()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -TileSide / 2 + 0.5f + i;
+            b.AddBox(new Vector3(0.9f, 0.5f, 0.05f), MeshBuilder.At(new Vector3(x, 0.55f, 0)), i % 2 == 0 ? Palette.MachineOrange : Palette.UiWhite);
+            b.AddBox(new Vector3(0.1f, 0.1f, 0.5f), MeshBuilder.At(new Vector3(x - 0.4f, 0.05f, 0)), Palette.HazardBlack);
+            b.AddBox(new Vector3(0.06f, 0.8f, 0.06f), MeshBuilder.At(new Vector3(x - 0.4f, 0.4f, 0)), Palette.Steel);
+        }
+        return b.ToMesh("fence-barrier");
+    }
+
+    private static Mesh OutlineMesh()
+    {
+        var b = new MeshBuilder();
+        const float h = TileSide / 2 - 0.15f, dash = 0.5f;
+        for (float t = -h; t < h - 0.01f; t += dash * 2)
+        {
+            float c = MathF.Min(t + dash / 2, h - dash / 2);
+            b.AddBox(new Vector3(dash, 0.02f, 0.15f), MeshBuilder.At(new Vector3(c, 0.02f, -h)), Palette.UiYellow);
+            b.AddBox(new Vector3(dash, 0.02f, 0.15f), MeshBuilder.At(new Vector3(c, 0.02f, h)), Palette.UiYellow);
+            b.AddBox(new Vector3(0.15f, 0.02f, dash), MeshBuilder.At(new Vector3(-h, 0.02f, c)), Palette.UiYellow);
+            b.AddBox(new Vector3(0.15f, 0.02f, dash), MeshBuilder.At(new Vector3(h, 0.02f, c)), Palette.UiYellow);
+        }
+        return b.ToMesh("tile-outline");
+    }
+
+    /// <summary>The white material the pieces' vertex colours show through.</summary>
+    public Material PieceMaterial => _pieces;
+}

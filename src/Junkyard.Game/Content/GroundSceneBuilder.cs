@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Mathematics;
+using Junkyard.Engine.Physics;
+using Junkyard.Engine.Rendering;
+using Junkyard.Game.Junk;
+
+namespace Junkyard.Game.Content;
+
+/// <summary>Builds a location's ground under its <see cref="GroundController"/>: one tile per grid cell with its
+/// day, slab, collider and marker, and one opening marker per day over the centre of that day's new ground.</summary>
+public static class GroundSceneBuilder
+{
+    /// <summary>Tile units per world unit of a tile's side (tiles are 4 units across in their own space).</summary>
+    public static float ScaleFor(float tileSize) => tileSize / GroundModels.TileSide;
+
+    public static void Build(GroundDefinition ground, GroundController controller)
+    {
+        var models = new GroundModels();
+        float scale = ScaleFor(ground.TileSize);
+        var opening = new Dictionary<int, (Vector3 Sum, int Count)>();
+        for (int row = 0; row < ground.Rows; row++)
+        {
+            for (int column = 0; column < ground.Columns; column++)
+            {
+                (float x, float z) = ground.CentreOf(column, row);
+                int day = ground.DayOf(column, row);
+                bool parking = ground.Parking?.Contains(x, z) == true;
+                Tile(controller.Transform, models, new Vector3(x, 0, z), scale, day, day <= 0 || parking, parking,
+                    string.Create(CultureInfo.InvariantCulture, $"Tile_{column}_{row}"));
+                if (day >= 1 && day != ground.OuterDay)
+                {
+                    (Vector3 sum, int count) = opening.GetValueOrDefault(day);
+                    opening[day] = (sum + new Vector3(x, 0, z), count + 1);
+                }
+            }
+        }
+        foreach ((int day, (Vector3 sum, int count)) in opening.OrderBy(p => p.Key))
+            controller._unlockedIndicators.Add(Indicator(controller.Transform, day, sum / count));
+        foreach (GroundDiggingDefinition patch in ground.Digging ?? []) Digging(controller.Transform, patch);
+    }
+
+    /// <summary>A patch of soil blocks, each raised one unit above the ground so that a unit of digging takes it
+    /// away; its colliders are triggers, so only the digger's blade query meets them.</summary>
+    public static DiggingTileGroup Digging(Transform parent, GroundDiggingDefinition patch)
+    {
+        var root = new SceneObject("Digging_" + patch.GroupId);
+        root.Transform.SetParent(parent, false);
+        float size = patch.BlockSize;
+        Mesh mesh = new MeshBuilder()
+            .AddBox(new Vector3(size * 0.96f, 1f, size * 0.96f), MeshBuilder.At(new Vector3(0, 0.5f, 0)), Palette.Soil)
+            .AddBox(new Vector3(size * 0.7f, 0.08f, size * 0.7f), MeshBuilder.At(new Vector3(0, 1.02f, 0)), Palette.Dirt)
+            .ToMesh("dig-block");
+        var material = new Material(ShaderNames.Lit, "mat_dig_block") { Color = Color.White };
+        // The digger's blade looks for blocks on the "DigTile" layer where the engine names one.
+        int layer = LayerMask.NameToLayer("DigTile") is int dig and >= 0 ? dig : Layers.Default;
+        (int columns, int rows) = patch.Blocks;
+        var blocks = new List<DiggingTile>(columns * rows);
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                var block = new SceneObject(string.Create(CultureInfo.InvariantCulture, $"Block_{column}_{row}")) { Layer = layer };
+                block.Transform.SetParent(root.Transform, false);
+                block.Transform.Position = new Vector3(patch.X[0] + (column + 0.5f) * size, 0, patch.Z[0] + (row + 0.5f) * size);
+                block.AddComponent<MeshFilter>().SharedMesh = mesh;
+                block.AddComponent<MeshRenderer>().SharedMaterial = material;
+                BoxCollider collider = block.AddComponent<BoxCollider>();
+                collider.Size = new Vector3(size, 1f, size);
+                collider.Center = new Vector3(0, 0.5f, 0);
+                collider.isTrigger = true;
+                blocks.Add(block.AddComponent<DiggingTile>());
+            }
+        }
+        DiggingTileGroup group = root.AddComponent<DiggingTileGroup>();
+        group.GroupID = patch.GroupId;
+        group.tiles = blocks.ToArray();
+        return group;
+    }
+
+    /// <summary>One tile: a slab on the "GroundTile" layer whose collider reaches a little into its neighbours
+    /// (diagonals too), so the neighbour query finds them.</summary>
+    public static GroundTile Tile(Transform parent, GroundModels models, Vector3 position, float scale, int day, bool defaultTile,
+        bool parking, string name)
+    {
+        var o = new SceneObject(name) { Layer = Layers.GroundTile };
+        o.Transform.SetParent(parent, false);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = new Vector3(scale);
+        GroundTile tile = o.AddComponent<GroundTile>();
+        tile._day = day;
+        tile.defaultTile = defaultTile;
+        BoxCollider collider = o.AddComponent<BoxCollider>();
+        // Just below the surface, so vehicles driving at ground height never touch it.
+        collider.Size = new Vector3(GroundModels.TileSide + 0.2f, 0.2f, GroundModels.TileSide + 0.2f);
+        collider.Center = new Vector3(0, -0.12f, 0);
+        tile._collider = collider;
+
+        var surface = new SceneObject("Surface");
+        surface.Transform.SetParent(o.Transform, false);
+        surface.AddComponent<MeshFilter>().SharedMesh = models.Slab;
+        MeshRenderer renderer = surface.AddComponent<MeshRenderer>();
+        (parking ? tile._parkingMeshRenderers : tile._meshRenderers).Add(renderer);
+
+        var marker = new SceneObject("Indicator");
+        marker.Transform.SetParent(o.Transform, false);
+        marker.AddComponent<MeshFilter>().SharedMesh = models.Outline;
+        marker.AddComponent<MeshRenderer>().SharedMaterial = models.PieceMaterial;
+        marker.SetActive(false);
+        tile._indicatorMesh = marker.GetComponent<MeshRenderer>();
+
+        tile._bigBorderPrefab = models.BigBorder;
+        tile._smallBorderPrefab = models.SmallBorder;
+        tile._borderColumnPrefab = models.Column;
+        tile._fencePrefabs = models.Fences.ToList();
+        return tile;
+    }
+
+    // A tall striped post over the new area, shown during the day change.
+    private static UnlockedIndicator Indicator(Transform parent, int day, Vector3 at)
+    {
+        var o = new SceneObject("UnlockedIndicator_" + day.ToString(CultureInfo.InvariantCulture));
+        o.Transform.SetParent(parent, false);
+        o.Transform.Position = at;
+        var look = new SceneObject("Look");
+        look.Transform.SetParent(o.Transform, false);
+        look.AddComponent<MeshFilter>().SharedMesh = new MeshBuilder()
+            .AddCylinder(0.4f, 10f, 8, MeshBuilder.At(new Vector3(0, 5f, 0)), Palette.UiYellow)
+            .AddCone(2f, 3f, 4, MeshBuilder.Trs(new Vector3(0, 13f, 0), new Vector3(180, 0, 0), Vector3.One), Palette.UiOrange)
+            .ToMesh("unlocked-indicator");
+        look.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit, "mat_unlocked_indicator");
+        UnlockedIndicator indicator = o.AddComponent<UnlockedIndicator>();
+        indicator._day = day;
+        o.SetActive(false);
+        return indicator;
+    }
+}
