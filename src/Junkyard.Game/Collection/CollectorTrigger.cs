@@ -44,9 +44,7 @@ public abstract class CollectorTrigger : Behaviour, ICollector
         volume.AddComponent<CollectorVolume>().owner = this;
         triggerCollider = volume.AddComponent<CapsuleCollider>();
         triggerCollider.isTrigger = true;
-        triggerCollider.Radius = Radius > 0f ? Radius : DefaultRadius;
-        triggerCollider.Height = 4f;
-        triggerCollider.Center = new System.Numerics.Vector3(0f, -1f, 0f);
+        ApplyRadius(Radius > 0f ? Radius : DefaultRadius);
         _collectorCollider ??= triggerCollider;
     }
 
@@ -70,7 +68,16 @@ public abstract class CollectorTrigger : Behaviour, ICollector
     public virtual void Upgrade(UpgradeCollectRadius level)
     {
         Radius = level.CollectRadius * (Junkyard.Game.Vehicles.Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f);
-        if (triggerCollider is not null) triggerCollider.Radius = Radius;
+        ApplyRadius(Radius);
+    }
+
+    // The volume reaches from above the tool down through the ground, so items lying flat are inside it.
+    private void ApplyRadius(float radius)
+    {
+        if (triggerCollider is null) return;
+        triggerCollider.Radius = radius;
+        triggerCollider.Height = 2f * radius + 2f;
+        triggerCollider.Center = new System.Numerics.Vector3(0f, -2f, 0f);
     }
 
     /// <summary>Applies a trunk level (the blender's vacuum holds the load).</summary>
