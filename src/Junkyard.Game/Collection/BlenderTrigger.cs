@@ -29,6 +29,35 @@ public class BlenderTrigger : CollectorTrigger
     /// <summary>The trunk's capacity.</summary>
     public float TrunkSize => _trunkSize;
 
+    /// <summary>The suction nozzle in use.</summary>
+    public VacummTool? _currentVacuumTool;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _currentVacuumTool ??= SceneObject.GetComponentInChildren<VacummTool>(false) ?? DefaultTool();
+        if (_currentVacuumTool.BoxCollider is { } box) _collectorCollider = box;
+    }
+
+    // A plain nozzle at the front when the vehicle brings none; food flies into its box.
+    private VacummTool DefaultTool()
+    {
+        var o = new SceneObject("VacuumTool") { Layer = SceneObject.Layer };
+        o.Transform.SetParent(Transform, false);
+        o.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 2.5f);
+        VacummTool tool = o.AddComponent<VacummTool>();
+        tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
+        tool._boxCollider.isTrigger = true;
+        tool._boxCollider.Size = new System.Numerics.Vector3(1f, 1f, 1f);
+        return tool;
+    }
+
+    public override void Upgrade(UpgradeCollectRadius level)
+    {
+        base.Upgrade(level);
+        _currentVacuumTool?.Upgrade(Radius);
+    }
+
     private BlenderModel? Model => _blenderModel ??= SceneObject.GetComponentInParent<BlenderModel>();
 
     public override void OnItemTriggered(Collectable item)

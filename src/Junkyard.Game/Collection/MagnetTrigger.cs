@@ -24,6 +24,29 @@ public class MagnetTrigger : CollectorTrigger
     /// <summary>Times the magnet was made to drop what it holds.</summary>
     public int ForcedDrops { get; private set; }
 
+    /// <summary>The magnet head in use.</summary>
+    public MagnetVehicleTool? _magnetVehicleTool;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _magnetVehicleTool ??= SceneObject.GetComponentInChildren<MagnetVehicleTool>(false) ?? DefaultTool();
+        if (_magnetVehicleTool.BoxCollider is { } box) _collectorCollider = box;
+    }
+
+    // A plain head under the magnet when the vehicle brings none; metal settles in its box.
+    private MagnetVehicleTool DefaultTool()
+    {
+        var o = new Junkyard.Engine.Core.SceneObject("MagnetTool") { Layer = SceneObject.Layer };
+        o.Transform.SetParent(Transform, false);
+        MagnetVehicleTool tool = o.AddComponent<MagnetVehicleTool>();
+        tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
+        tool._boxCollider.isTrigger = true;
+        tool._boxCollider.Size = new System.Numerics.Vector3(1.6f, 0.6f, 1.6f);
+        tool._boxCollider.Center = new System.Numerics.Vector3(0f, -0.4f, 0f);
+        return tool;
+    }
+
     private CraneModel? Model => craneModel ??= SceneObject.GetComponentInParent<CraneModel>();
 
     public override void OnItemTriggered(Collectable item)
