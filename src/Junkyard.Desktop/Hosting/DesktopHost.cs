@@ -7,7 +7,6 @@ using Junkyard.Desktop.Input;
 using Junkyard.Desktop.Logging;
 using Junkyard.Desktop.Rendering;
 using Junkyard.Desktop.Sandbox;
-using Junkyard.Desktop.Screens;
 using Junkyard.Desktop.Windowing;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
