@@ -40,7 +40,7 @@ public static partial class UiBuilder
         ui.vehicleSelectPanel = UiFactory.Create<VehicleSelectPanel>("VehicleSelectPanel", root, new Vector2(600, 250), new Vector2(0, -235));
         ui.secondCurrencyPanel = UiFactory.Create<SecondCurrencyPanel>("SecondCurrencyPanel", root, new Vector2(360, 60), new Vector2(0, 320));
         ui.joystick = UiFactory.Create<Joystick>("Joystick", root, new Vector2(300, 300), new Vector2(0, -180));
-        ui.fullIndicatorUI = UiFactory.Create<IndicatorUI>("FullIndicator", root, new Vector2(240, 60), new Vector2(0, 200));
+        ui.fullIndicatorUI = UiFactory.Create<FullIndicatorUI>("FullIndicator", root, new Vector2(240, 60), new Vector2(0, 200));
         ui.overloadIndicatorUI = UiFactory.Create<IndicatorUI>("OverloadIndicator", root, new Vector2(240, 60), new Vector2(0, 200));
         ui.enoughIndicatorUI = UiFactory.Create<IndicatorUI>("EnoughIndicator", root, new Vector2(240, 60), new Vector2(0, 200));
         ui.topLeftButtons = Corner(root, "TopLeftButtons", new Vector2(0, 1), new Vector2(220, 80)).SceneObject.AddComponent<CanvasGroup>();
