@@ -30,12 +30,11 @@ public static class CollectableManager
             }
             JunkSorter.RemoveJunk(item is WoodJunkPart { MainCollectable: { } wood } ? wood : item);
         }
+        // A load is of one material, named by its first item; the counter takes the whole units of its weight.
+        ShredderJunkCounter.UpdateCounter(items[0].GetType(), (int)items.Sum(i => i.GetItemWeight()));
+        // The day's progress counts the load here, so the machine that takes it must not count it again.
         foreach (IGrouping<Type, Collectable> kind in items.GroupBy(i => i.GetType()))
-        {
             LevelProgress.OnCollected(kind.Key, kind.Sum(i => i.GetItemWeight()), kind.Count());
-            // The counter takes whole units of each item's weight.
-            ShredderJunkCounter.UpdateCounter(kind.Key, kind.Sum(i => (int)i.GetItemWeight()));
-        }
     }
 
     /// <summary>Books one good at pick-up: it is saved as taken for good and leaves the sorter.</summary>

@@ -27,7 +27,7 @@ public sealed class CollectableBookingTests
     }
 
     [Fact]
-    public void ADeliveredLoadIsSavedLeavesTheSorterAndCountsWholeUnitsOfEachWeight()
+    public void ADeliveredLoadIsSavedLeavesTheSorterAndCountsTheWholeUnitsOfItsWeight()
     {
         using var host = new HeadlessHost();
         MetalJunk a = Item<MetalJunk>(3.5f, 11), b = Item<MetalJunk>(4.4f, 12), left = Item<MetalJunk>(2.1f, 13);
@@ -41,6 +41,10 @@ public sealed class CollectableBookingTests
         Assert.Equal(7.9f / 10f, LevelProgress.ProgressValue, 4);
         Assert.Equal([left], JunkSorter.Registered(typeof(MetalJunk)));
         Assert.Equal(["11", "12"], CollectableManager.IdentifiersForReset);
+
+        // Halves add up before the weight is cut to whole units.
+        CollectableManager.Collect([Item<MetalJunk>(1.5f, 14), Item<MetalJunk>(1.5f, 15)]);
+        Assert.Equal(10, ShredderJunkCounter.GetValue(typeof(MetalJunk), false) - before);
     }
 
     [Fact]
