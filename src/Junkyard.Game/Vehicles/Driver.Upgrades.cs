@@ -121,10 +121,11 @@ public abstract partial class Driver
     public void OnBoltReward()
     {
         if (_currency?.GetBoltType is not { } type) return;
+        // Taken remotely: each bolt pays into its currency, is saved as taken and vanishes.
         foreach (Bolt bolt in LevelProgress.GetActiveBoltsByType(type) ?? [])
         {
-            bolt.Collect();
-            (bolt.currency ?? _currency).Add(1, false);
+            bolt.currency ??= _currency;
+            bolt.Collect(null, null);
         }
     }
 
