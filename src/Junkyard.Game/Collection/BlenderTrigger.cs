@@ -17,6 +17,8 @@ public class BlenderTrigger : CollectorTrigger
     private float _trunkSize = 500f;
     private float _currentWeight;
 
+    static BlenderTrigger() => Junkyard.Engine.Platform.StaticState.Register(nameof(BlenderTrigger), () => OnJunkCollect = null);
+
     /// <summary>Raised when food arrives.</summary>
     public static event Action? OnJunkCollect;
 

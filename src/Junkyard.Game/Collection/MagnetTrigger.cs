@@ -15,6 +15,8 @@ public class MagnetTrigger : CollectorTrigger
     /// <summary>The crane model that holds the capacity; found on the vehicle when not set.</summary>
     public CraneModel? craneModel;
 
+    static MagnetTrigger() => Junkyard.Engine.Platform.StaticState.Register(nameof(MagnetTrigger), () => OnJunkCollect = OnJunkDrop = null);
+
     /// <summary>Raised when an item settles onto the magnet.</summary>
     public static event Action? OnJunkCollect;
 

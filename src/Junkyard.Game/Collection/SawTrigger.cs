@@ -14,6 +14,8 @@ public class SawTrigger : CollectorTrigger
     /// <summary>The saw car model that holds the sacks; found on the vehicle when not set.</summary>
     public SawCarModel? _carModel;
 
+    static SawTrigger() => Junkyard.Engine.Platform.StaticState.Register(nameof(SawTrigger), () => OnJunkCollect = OnJunkBreak = OnJunkUnavailable = null);
+
     /// <summary>Raised when a piece reaches the sacks.</summary>
     public static event Action? OnJunkCollect;
 
