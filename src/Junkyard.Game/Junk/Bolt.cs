@@ -1,3 +1,5 @@
+using System.Numerics;
+using Junkyard.Engine.Core;
 using Junkyard.Game.Core;
 
 namespace Junkyard.Game.Junk;
@@ -9,6 +11,18 @@ public abstract class Bolt : Goods
     public Currency? currency;
 
     protected override void OnTaken() => (currency ?? DefaultCurrency())?.Add(1, false);
+
+    /// <summary>After its rest in front of the camera the bolt slides off the screen and is gone.</summary>
+    protected override void MoveAfterCenter(float delay)
+    {
+        base.MoveAfterCenter(delay);
+        Utility.Wait(delay, () =>
+        {
+            if (!EngineObject.Exists(SceneObject)) return;
+            Vector3 to = Transform.LocalPosition with { X = -15f };
+            Utility.LocalMove(Transform, to, 1f, () => EngineObject.Destroy(SceneObject));
+        });
+    }
 
     private Currency? DefaultCurrency()
     {

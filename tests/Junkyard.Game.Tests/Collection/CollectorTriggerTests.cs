@@ -135,6 +135,32 @@ public sealed class CollectorTriggerTests : IDisposable
     }
 
     [Fact]
+    public void AFullVehicleStillTakesABoltWhichPaysOnceNeverJoinsTheLoadAndLeavesTheScreen()
+    {
+        CollectorTrigger trigger = Vehicle(Kind.Crane, 1f);
+        GoldMoney gold = new SceneObject("gold").AddComponent<GoldMoney>();
+        gold.Setup("goldMoney", null, null);
+        Collectable junk = Item(Kind.Crane, 1f);
+        GoldBolt bolt = Item<GoldBolt>(0f);
+        bolt.currency = gold;
+        _host.Step();
+        junk.Availability(true);
+        bolt.Availability(true);
+        MoveIn(junk);
+        _host.StepSeconds(0.5f);
+
+        MoveIn(bolt);
+        _host.StepSeconds(0.5f);
+        Assert.True(bolt.Collected);
+        Assert.Equal(1, gold.Value);
+        Assert.Equal([junk], trigger.AllCollectedItems);
+
+        _host.StepSeconds(2f);
+        Assert.False(EngineObject.Exists(bolt));
+        Assert.Equal(1, gold.Value);
+    }
+
+    [Fact]
     public void WithTheEngineOffNothingIsTaken()
     {
         CollectorTrigger trigger = Vehicle(Kind.Blender, 50f);
