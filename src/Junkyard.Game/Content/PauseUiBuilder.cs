@@ -15,8 +15,8 @@ public static class PauseUiBuilder
     /// <summary>Above the game's interface, below the platform overlays.</summary>
     public const int SortingOrder = 500;
 
-    private const float RowStep = 37f;
-    private static readonly Vector2 ControlSize = new(280, 34);
+    private const float RowStep = 35f;
+    private static readonly Vector2 ControlSize = new(280, 32);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Card = new(0.12f, 0.14f, 0.19f, 0.96f);
     private static readonly Color ButtonFace = new(0.22f, 0.25f, 0.32f, 1f);
@@ -58,7 +58,7 @@ public static class PauseUiBuilder
         Transform c = card.Transform;
         Text(c, "Title", SettingsTexts.Title, 38f, new Vector2(600, 56), new Vector2(0, 250));
 
-        float y = 200f;
+        float y = 205f;
         float Next() => (y -= RowStep) + RowStep;
         (settings.btnSound, settings.imgSound, settings.txtSoundState) = Switch(c, "Sound", SettingsTexts.Sound, Next());
         (settings.btnVibro, settings.imgVibro, settings.txtVibroState) = Switch(c, "Vibro", SettingsTexts.Vibration, Next());
@@ -77,10 +77,8 @@ public static class PauseUiBuilder
         settings.txtInterfaceScale = UiFactory.CreateLabel("Value", settings.sliderInterfaceScale.Transform, "100%", 22f, ControlSize);
         settings.txtInterfaceScale.Alignment = TextAnchor.MiddleCenter;
         settings.txtInterfaceScale.RaycastTarget = false;
-        // The two legal links share a row, so the whole column still fits a 720-pixel-high window.
-        at = Next();
-        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(-160, at), new Vector2(300, 34), out _);
-        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(160, at), new Vector2(300, 34), out _);
+        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(0, Next()), new Vector2(360, ControlSize.Y), out _);
+        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(0, Next()), new Vector2(360, ControlSize.Y), out _);
         settings.btnClose = Button(c, "Back", SettingsTexts.Back, new Vector2(0, Next() - 6f), new Vector2(360, 40), out _);
         return settings;
     }
