@@ -16,6 +16,9 @@ public static class PauseUiBuilder
     public const int SortingOrder = 500;
 
     private const float RowStep = 35f;
+
+    // A 26-point line needs this much height to be drawn at all; the rows are slimmer, so their texts overhang a little.
+    private const float TextBoxHeight = 40f;
     private static readonly Vector2 ControlSize = new(280, 32);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Card = new(0.12f, 0.14f, 0.19f, 0.96f);
@@ -125,7 +128,7 @@ public static class PauseUiBuilder
 
     private static void RowLabel(Transform card, string name, string id, float y)
     {
-        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, ControlSize.Y), new Vector2(-150, y));
+        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, TextBoxHeight), new Vector2(-150, y));
         label.Alignment = TextAnchor.MiddleLeft;
     }
 
@@ -136,7 +139,7 @@ public static class PauseUiBuilder
     {
         Button button = UiFactory.CreateButton(name + "Button", parent, size, at);
         button.SceneObject.GetComponent<Image>()!.Color = ButtonFace;
-        Label label = Text(button.Transform, "Caption", id, 26f, size);
+        Label label = Text(button.Transform, "Caption", id, 26f, new Vector2(size.X, MathF.Max(size.Y, TextBoxHeight)));
         caption = label.SceneObject.GetComponent<LocalizedTextUI>()!;
         return button;
     }
