@@ -67,9 +67,9 @@ public static class PauseUiBuilder
         (settings.btnVibro, settings.imgVibro, settings.txtVibroState) = Switch(c, "Vibro", SettingsTexts.Vibration, Next());
         settings.sliderMusic = VolumeSlider(c, "Music", SettingsTexts.Music, Next());
         settings.sliderEffects = VolumeSlider(c, "Effects", SettingsTexts.Effects, Next());
-        (settings.btnMuteUnfocused, _, settings.txtMuteUnfocused) = Switch(c, "MuteUnfocused", SettingsTexts.MuteUnfocused, Next());
+        (settings.btnMuteUnfocused, settings.imgMuteUnfocused, settings.txtMuteUnfocused) = Switch(c, "MuteUnfocused", SettingsTexts.MuteUnfocused, Next());
         settings.btnLanguage = Choice(c, "Language", SettingsTexts.Language, SettingsTexts.LanguageChinese, Next(), out settings.txtLanguage);
-        (settings.btnFullscreen, _, settings.txtFullscreenState) = Switch(c, "Fullscreen", SettingsTexts.Fullscreen, Next());
+        (settings.btnFullscreen, settings.imgFullscreen, settings.txtFullscreenState) = Switch(c, "Fullscreen", SettingsTexts.Fullscreen, Next());
         settings.btnWindowSize = Choice(c, "WindowSize", SettingsTexts.WindowSize, SettingsTexts.Auto, Next(), out settings.txtWindowSize);
         settings.btnFrameLimit = Choice(c, "FrameLimit", SettingsTexts.FrameLimit, SettingsTexts.Fps60, Next(), out settings.txtFrameLimit);
         settings.btnShadows = Choice(c, "Shadows", SettingsTexts.Shadows, SettingsTexts.Auto, Next(), out settings.txtShadows);

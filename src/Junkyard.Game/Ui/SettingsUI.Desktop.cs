@@ -121,7 +121,7 @@ public sealed partial class SettingsUI
             txtInterfaceScale.Text = MathF.Round(scale * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
-    private void ShowFullscreen(bool fullscreen) => ShowText(txtFullscreenState, fullscreen ? SettingsTexts.On : SettingsTexts.Off);
+    private void ShowFullscreen(bool fullscreen) => ShowSwitch(imgFullscreen, fullscreen, null, null, txtFullscreenState);
 
     private void ShowLanguage()
     {

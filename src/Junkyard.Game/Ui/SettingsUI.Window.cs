@@ -11,6 +11,9 @@ public sealed partial class SettingsUI
     /// <summary>The current choice of each of those.</summary>
     public LocalizedTextUI? txtWindowSize, txtMuteUnfocused, txtFrameLimit, txtShadows;
 
+    /// <summary>The fullscreen and mute switches' pictures, tinted like the sound switch's.</summary>
+    public Image? imgFullscreen, imgMuteUnfocused;
+
     /// <summary>Steps the window size: the window's own size, then each offered size, then round again.</summary>
     public void NextWindowSize()
     {
@@ -69,7 +72,7 @@ public sealed partial class SettingsUI
     private void ShowWindowSettings()
     {
         ShowText(txtWindowSize, SettingsWindow.WindowSize is { } size ? SettingsTexts.WindowSizeText(size.Width, size.Height) : SettingsTexts.Auto);
-        ShowText(txtMuteUnfocused, SettingsWindow.MuteUnfocused ? SettingsTexts.On : SettingsTexts.Off);
+        ShowSwitch(imgMuteUnfocused, SettingsWindow.MuteUnfocused, null, null, txtMuteUnfocused);
         ShowText(txtFrameLimit, SettingsWindow.FrameLimit switch
         {
             FrameLimit.Fps30 => SettingsTexts.Fps30,
