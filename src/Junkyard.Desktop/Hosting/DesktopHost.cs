@@ -11,6 +11,7 @@ using Junkyard.Desktop.Windowing;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
 using Junkyard.Engine.Rendering;
+using Junkyard.Game.Ui;
 using Raylib_cs;
 
 namespace Junkyard.Desktop.Hosting;
@@ -82,7 +83,27 @@ public sealed class DesktopHost : IDisposable
         _startupExit = GameLaunch.Install(Engine, options);
         if (_startupExit != ExitCodes.Ok) return;
         Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged += ApplyFullscreen;
+        // The settings pop-up loads the stored window settings as the game starts; read them here too, since the
+        // window needs them before the first frame.
+        SettingsWindow.Load();
+        _window.ApplyFrameLimit(SettingsWindow.FrameLimit);
+        // A size on the command line wins over the stored one.
+        if (options.Width is null && options.Height is null) _window.ApplyWindowSize(SettingsWindow.WindowSize);
+        SettingsWindow.FrameLimitChanged += _window.ApplyFrameLimit;
+        SettingsWindow.WindowSizeChanged += _window.ApplyWindowSize;
+        SettingsWindow.MuteUnfocusedChanged += ApplyMuteUnfocused;
+        _listening = true;
     }
+
+    private bool _listening;
+
+    private void ApplyMuteUnfocused(bool _) => ApplyListenerVolume(_window.IsPaused);
+
+    // The game's sound switch decides the volume when the window has the focus; in the background the mute option
+    // may silence it too.
+    private void ApplyListenerVolume(bool unfocused) =>
+        Junkyard.Engine.Audio.AudioModule.Of(Engine).Mixer.ListenerVolume =
+            SettingsWindow.ListenerVolume(SettingsPreferences.SoundOn, SettingsWindow.MuteUnfocused, unfocused);
 
     private void ApplyFullscreen(bool fullscreen)
     {
@@ -123,6 +144,7 @@ public sealed class DesktopHost : IDisposable
             {
                 Log.Info(paused ? "Application paused (window minimised or unfocused)" : "Application resumed");
                 _session.SetPaused(paused);
+                if (_listening) ApplyListenerVolume(paused);
             }
 
             float dt = Raylib.GetFrameTime();
@@ -172,6 +194,12 @@ public sealed class DesktopHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Junkyard.Game.Ui.SettingsDisplay.FullscreenChanged -= ApplyFullscreen;
+        if (_listening)
+        {
+            SettingsWindow.FrameLimitChanged -= _window.ApplyFrameLimit;
+            SettingsWindow.WindowSizeChanged -= _window.ApplyWindowSize;
+            SettingsWindow.MuteUnfocusedChanged -= ApplyMuteUnfocused;
+        }
         foreach (IDrawLayer layer in Layers) layer.Dispose();
         Layers.Clear();
         _session.Quit();

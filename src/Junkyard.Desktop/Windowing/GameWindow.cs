@@ -98,6 +98,28 @@ public sealed class GameWindow : IDisposable
         Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
     }
 
+    /// <summary>Paces frames as the player chose (see <see cref="FramePacing.For"/>).</summary>
+    public void ApplyFrameLimit(Junkyard.Game.Ui.FrameLimit limit)
+    {
+        (int fps, bool vsync) = FramePacing.For(limit);
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(fps);
+        Log.Info($"Frame limit: {limit}");
+    }
+
+    /// <summary>Gives the window a chosen size when it is a plain window (a maximised one is restored first);
+    /// fullscreen or no choice leaves it alone.</summary>
+    public void ApplyWindowSize((int Width, int Height)? chosen)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (FramePacing.WindowSize(chosen, IsFullscreen, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) is not { } size) return;
+        if (Raylib.IsWindowMaximized()) Raylib.RestoreWindow();
+        Raylib.SetWindowSize(size.Width, size.Height);
+        RememberWindowed();
+        Log.Info($"Window size: {size.Width}x{size.Height}");
+    }
+
     /// <summary>Keeps the windowed geometry up to date and reports a change of the paused state.</summary>
     /// <returns>The new paused state when it changed this frame, else null.</returns>
     public bool? Track()

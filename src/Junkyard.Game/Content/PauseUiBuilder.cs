@@ -15,8 +15,11 @@ public static class PauseUiBuilder
     /// <summary>Above the game's interface, below the platform overlays.</summary>
     public const int SortingOrder = 500;
 
-    private const float RowStep = 46f;
-    private static readonly Vector2 ControlSize = new(280, 40);
+    private const float RowStep = 35f;
+
+    // A 26-point line needs this much height to be drawn at all; the rows are slimmer, so their texts overhang a little.
+    private const float TextBoxHeight = 40f;
+    private static readonly Vector2 ControlSize = new(280, 32);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Card = new(0.12f, 0.14f, 0.19f, 0.96f);
     private static readonly Color ButtonFace = new(0.22f, 0.25f, 0.32f, 1f);
@@ -58,26 +61,28 @@ public static class PauseUiBuilder
         Transform c = card.Transform;
         Text(c, "Title", SettingsTexts.Title, 38f, new Vector2(600, 56), new Vector2(0, 250));
 
-        float y = 195f;
+        float y = 205f;
         float Next() => (y -= RowStep) + RowStep;
         (settings.btnSound, settings.imgSound, settings.txtSoundState) = Switch(c, "Sound", SettingsTexts.Sound, Next());
         (settings.btnVibro, settings.imgVibro, settings.txtVibroState) = Switch(c, "Vibro", SettingsTexts.Vibration, Next());
         settings.sliderMusic = VolumeSlider(c, "Music", SettingsTexts.Music, Next());
         settings.sliderEffects = VolumeSlider(c, "Effects", SettingsTexts.Effects, Next());
+        (settings.btnMuteUnfocused, settings.imgMuteUnfocused, settings.txtMuteUnfocused) = Switch(c, "MuteUnfocused", SettingsTexts.MuteUnfocused, Next());
+        settings.btnLanguage = Choice(c, "Language", SettingsTexts.Language, SettingsTexts.LanguageChinese, Next(), out settings.txtLanguage);
+        (settings.btnFullscreen, settings.imgFullscreen, settings.txtFullscreenState) = Switch(c, "Fullscreen", SettingsTexts.Fullscreen, Next());
+        settings.btnWindowSize = Choice(c, "WindowSize", SettingsTexts.WindowSize, SettingsTexts.Auto, Next(), out settings.txtWindowSize);
+        settings.btnFrameLimit = Choice(c, "FrameLimit", SettingsTexts.FrameLimit, SettingsTexts.Fps60, Next(), out settings.txtFrameLimit);
+        settings.btnShadows = Choice(c, "Shadows", SettingsTexts.Shadows, SettingsTexts.Auto, Next(), out settings.txtShadows);
         float at = Next();
-        RowLabel(c, "Language", SettingsTexts.Language, at);
-        settings.btnLanguage = Button(c, "Language", SettingsTexts.LanguageChinese, new Vector2(170, at), ControlSize, out settings.txtLanguage);
-        (settings.btnFullscreen, _, settings.txtFullscreenState) = Switch(c, "Fullscreen", SettingsTexts.Fullscreen, Next());
-        at = Next();
         settings.sliderInterfaceScale = Slider(c, "InterfaceScale", SettingsTexts.InterfaceScale, at);
         settings.sliderInterfaceScale.MaxValue = SettingsUI.InterfaceScaleSteps;
         settings.sliderInterfaceScale.WholeNumbers = true;
         settings.txtInterfaceScale = UiFactory.CreateLabel("Value", settings.sliderInterfaceScale.Transform, "100%", 22f, ControlSize);
         settings.txtInterfaceScale.Alignment = TextAnchor.MiddleCenter;
         settings.txtInterfaceScale.RaycastTarget = false;
-        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(0, Next()), new Vector2(360, 40), out _);
-        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(0, Next()), new Vector2(360, 40), out _);
-        settings.btnClose = Button(c, "Back", SettingsTexts.Back, new Vector2(0, Next() - 6f), new Vector2(360, 44), out _);
+        settings.btnPrivacy = Button(c, "Privacy", SettingsTexts.Privacy, new Vector2(0, Next()), new Vector2(360, ControlSize.Y), out _);
+        settings.btnTerms = Button(c, "Terms", SettingsTexts.Terms, new Vector2(0, Next()), new Vector2(360, ControlSize.Y), out _);
+        settings.btnClose = Button(c, "Back", SettingsTexts.Back, new Vector2(0, Next() - 6f), new Vector2(360, 40), out _);
         return settings;
     }
 
@@ -96,6 +101,12 @@ public static class PauseUiBuilder
         Image icon = UiFactory.CreateImage("Icon", button.Transform, new Vector2(28, 28), new Vector2(-ControlSize.X / 2f + 24f, 0));
         icon.RaycastTarget = false;
         return (button, icon, state);
+    }
+
+    private static Button Choice(Transform card, string name, string id, string value, float y, out LocalizedTextUI caption)
+    {
+        RowLabel(card, name, id, y);
+        return Button(card, name, value, new Vector2(170, y), ControlSize, out caption);
     }
 
     private static Slider VolumeSlider(Transform card, string name, string id, float y) => Slider(card, name, id, y);
@@ -117,7 +128,7 @@ public static class PauseUiBuilder
 
     private static void RowLabel(Transform card, string name, string id, float y)
     {
-        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, 40), new Vector2(-150, y));
+        Label label = Text(card, name + "Label", id, 26f, new Vector2(300, TextBoxHeight), new Vector2(-150, y));
         label.Alignment = TextAnchor.MiddleLeft;
     }
 
@@ -128,7 +139,7 @@ public static class PauseUiBuilder
     {
         Button button = UiFactory.CreateButton(name + "Button", parent, size, at);
         button.SceneObject.GetComponent<Image>()!.Color = ButtonFace;
-        Label label = Text(button.Transform, "Caption", id, 26f, size);
+        Label label = Text(button.Transform, "Caption", id, 26f, new Vector2(size.X, MathF.Max(size.Y, TextBoxHeight)));
         caption = label.SceneObject.GetComponent<LocalizedTextUI>()!;
         return button;
     }

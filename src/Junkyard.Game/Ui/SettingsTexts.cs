@@ -22,11 +22,28 @@ public static class SettingsTexts
     public const string Off = "settings_off";
     public const string LanguageChinese = "language_zh";
     public const string LanguageEnglish = "language_en";
+    public const string WindowSize = "settings_window_size";
+    public const string MuteUnfocused = "settings_mute_unfocused";
+    public const string FrameLimit = "settings_frame_limit";
+    public const string Shadows = "settings_shadows";
+    public const string Auto = "settings_auto";
+    public const string Fps30 = "settings_fps_30";
+    public const string Fps60 = "settings_fps_60";
+    public const string Unlimited = "settings_unlimited";
+    public const string Vsync = "settings_vsync";
+    public const string ShadowsLow = "settings_shadows_low";
+    public const string ShadowsHigh = "settings_shadows_high";
+
+    /// <summary>The text id naming a window size, such as "settings_size_1280x720".</summary>
+    public static string WindowSizeText(int width, int height) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"settings_size_{width}x{height}");
 
     /// <summary>Every id the two screens show.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         PauseTitle, PauseResume, PauseSettings, PauseQuit, Title, Sound, Vibration, Music, Effects, Language,
-        Fullscreen, InterfaceScale, Privacy, Terms, Back, On, Off, LanguageChinese, LanguageEnglish,
+        Fullscreen, InterfaceScale, Privacy, Terms, Back, On, Off, LanguageChinese, LanguageEnglish, WindowSize,
+        MuteUnfocused, FrameLimit, Shadows, Auto, Fps30, Fps60, Unlimited, Vsync, ShadowsLow, ShadowsHigh,
+        .. SettingsWindow.WindowSizes.Select(s => WindowSizeText(s.Width, s.Height)),
     ];
 }

@@ -66,6 +66,7 @@ public sealed partial class SettingsUI
             // The host may have switched while the pop-up was away.
             ShowFullscreen(SettingsDisplay.Fullscreen);
             ShowLanguage();
+            WireWindow(true);
         }
         else
         {
@@ -78,6 +79,7 @@ public sealed partial class SettingsUI
             btnTerms?.OnClick.RemoveListener(OpenTerms);
             btnClose?.OnClick.RemoveListener(Hide);
             SettingsDisplay.FullscreenChanged -= ShowFullscreen;
+            WireWindow(false);
         }
     }
 
@@ -90,6 +92,7 @@ public sealed partial class SettingsUI
         ShowInterfaceScale(scale);
         ShowFullscreen(SettingsDisplay.Fullscreen);
         ShowLanguage();
+        ReadWindowSettings();
     }
 
     private void SetMusicVolume(float value)
@@ -118,7 +121,7 @@ public sealed partial class SettingsUI
             txtInterfaceScale.Text = MathF.Round(scale * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
-    private void ShowFullscreen(bool fullscreen) => ShowText(txtFullscreenState, fullscreen ? SettingsTexts.On : SettingsTexts.Off);
+    private void ShowFullscreen(bool fullscreen) => ShowSwitch(imgFullscreen, fullscreen, null, null, txtFullscreenState);
 
     private void ShowLanguage()
     {
