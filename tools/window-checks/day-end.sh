@@ -8,7 +8,7 @@ set -u
 cd "$(dirname "$0")/../.."
 source tools/window-checks/common.sh
 out="${1:?usage: day-end.sh OUT_DIR [FRAME...]}"; shift
-frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(600 780 900 1000 1040 1180 1300 2200)
+frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(600 700 900 1000 1100 1300 1500 2200)
 mkdir -p "$out"
 
 # Consent card, permission notice, splash start; on the start panel the developer key shows the next-day button,
