@@ -149,7 +149,7 @@ public static class PauseUiBuilder
         Label label = UiFactory.CreateLabel(name, parent, id, size, box, at);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
-        label.SceneObject.AddComponent<LocalizedTextUI>().id = id;
+        label.SceneObject.AddComponent<LocalizedTextUI>().SetId(id);
         return label;
     }
 }

@@ -51,8 +51,11 @@ public static partial class UiBuilder
         panel.txtMoney = UiFactory.CreateLabel("Money", card.Transform, "0", 56f, new Vector2(400, 80), new Vector2(0, 0));
         panel.txtMoney.Alignment = TextAnchor.MiddleCenter;
         panel.btnTake = UiFactory.CreateButton("Take", card.Transform, new Vector2(260, 80), new Vector2(-145, -130));
+        // The paid choice stands out in the next-day green; the decline stays quiet on the card.
+        panel.btnTake.GetComponent<Image>()!.Color = Hex("#3CC85A");
         Text(panel.btnTake.Transform, "Caption", "end_day_take", 30f, new Vector2(240, 70));
         panel.btnLose = UiFactory.CreateButton("Lose", card.Transform, new Vector2(260, 80), new Vector2(145, -130));
+        panel.btnLose.GetComponent<Image>()!.Color = Hex("#4A5160");
         Text(panel.btnLose.Transform, "Caption", "end_day_lose", 30f, new Vector2(240, 70));
         return panel;
     }

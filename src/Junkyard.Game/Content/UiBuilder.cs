@@ -75,7 +75,8 @@ public static partial class UiBuilder
         Label label = UiFactory.CreateLabel(name, parent, id, size, box, at);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
-        label.SceneObject.AddComponent<LocalizedTextUI>().id = id;
+        label.Color = PlatformUi.InkFor(parent);
+        label.SceneObject.AddComponent<LocalizedTextUI>().SetId(id);
         return label;
     }
 

@@ -51,6 +51,14 @@ public abstract class LocalizeAgent : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy() => StopListening();
 
+    /// <summary>Sets <see cref="id"/> and, when the agent already listens to a manager, refreshes its target at once.</summary>
+    /// <remarks>An agent added to an active object listens (and refreshes) before its id is set: this catches it up.</remarks>
+    public void SetId(string newId)
+    {
+        id = newId;
+        if (Manager is { } manager) Refresh(manager.LanguageCurrent);
+    }
+
     /// <summary>The text of <see cref="id"/> in a language (upper case if asked), or the id when no manager exists.</summary>
     protected string LookUp(LocalizationManager.Language language) =>
         Manager?.GetLocalizedString(language, id, upperCase) ?? id;

@@ -34,7 +34,7 @@ public static class PlatformUi
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         label.Color = InkFor(parent);
-        label.SceneObject.AddComponent<LocalizedTextUI>().id = id;
+        label.SceneObject.AddComponent<LocalizedTextUI>().SetId(id);
         return label;
     }
 
@@ -48,8 +48,8 @@ public static class PlatformUi
         return button;
     }
 
-    // Dark ink on light cards and buttons, white on dark ones, so every caption stays readable.
-    private static Color InkFor(Transform parent)
+    /// <summary>Dark ink on light cards and buttons, white on dark ones, so every caption stays readable.</summary>
+    public static Color InkFor(Transform parent)
     {
         for (Transform? t = parent; t is not null; t = t.Parent)
         {
