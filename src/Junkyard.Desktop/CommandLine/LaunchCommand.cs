@@ -27,6 +27,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the frame given by --at-frame, then exit", HelpName = "FILE" };
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
     private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
+    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show every vehicle model and evolution in a row; KIND (crane, blender, saw, digger, heli) frames one", HelpName = "KIND", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> _benchmark = new("--benchmark") { Description = "Measure the sandbox's frame times for --seconds and print them" };
     private readonly Option<bool> _benchmarkBaseline = new("--benchmark-baseline") { Description = "Measure the same meshes drawn with bare raylib instancing, then the sandbox, in one run" };
     private readonly Option<int?> _objects = new("--objects") { Description = "Number of objects in the sandbox yard", HelpName = "N" };
@@ -43,7 +44,7 @@ public sealed class LaunchCommand
         foreach (Option option in new Option[]
                  {
                      _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames,
-                     _screenshot, _atFrame, _sandbox, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
+                     _screenshot, _atFrame, _sandbox, _showcase, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
                  })
             _root.Options.Add(option);
         _root.Validators.Add(Check);
@@ -94,6 +95,7 @@ public sealed class LaunchCommand
         Screenshot = r.GetValue(_screenshot),
         AtFrame = r.GetValue(_atFrame),
         Sandbox = r.GetValue(_sandbox),
+        Showcase = r.GetResult(_showcase) is null ? null : r.GetValue(_showcase) ?? "",
         Benchmark = r.GetValue(_benchmark),
         BenchmarkBaseline = r.GetValue(_benchmarkBaseline),
         Objects = r.GetValue(_objects),
@@ -150,7 +152,7 @@ public sealed class LaunchCommand
         {
             if (Value(r, _frames) is null) r.AddError("--headless needs --frames N");
             if (shot) r.AddError("--screenshot needs a window; it does not go with --headless");
-            if (Value(r, _sandbox) || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
+            if (Value(r, _sandbox) || r.GetResult(_showcase) is not null || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
                 r.AddError("--sandbox and the benchmarks draw; they do not go with --headless");
             if (Value(r, _windowed) || Value(r, _fullscreen) || Value(r, _width) is not null || Value(r, _height) is not null)
                 r.AddError("window options do not go with --headless");

@@ -47,6 +47,10 @@ public sealed record LaunchOptions
     /// <summary>Show the renderer sandbox instead of the game.</summary>
     public bool Sandbox { get; init; }
 
+    /// <summary>Show every vehicle model in a row instead of the game: null = off, "" = all, else the kind or model id
+    /// to frame.</summary>
+    public string? Showcase { get; init; }
+
     /// <summary>Measure the sandbox's frame times and print them.</summary>
     public bool Benchmark { get; init; }
 

@@ -7,6 +7,7 @@ using Junkyard.Desktop.Input;
 using Junkyard.Desktop.Logging;
 using Junkyard.Desktop.Rendering;
 using Junkyard.Desktop.Sandbox;
+using Junkyard.Game.Content;
 using Junkyard.Desktop.Windowing;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
@@ -72,7 +73,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Sandbox || measuring) SandboxScene.Register(Engine, _sandbox);
         if (measuring) PlanBenchmark(options);
         if (options.Sandbox && !measuring) StartSandbox();
-        if (!options.Sandbox && !measuring) StartGame(options);
+        if (options.Showcase is { } only && !options.Sandbox && !measuring) StartShowcase(only);
+        else if (!options.Sandbox && !measuring) StartGame(options);
     }
 
     private int _startupExit = ExitCodes.Ok;
@@ -209,6 +211,23 @@ public sealed class DesktopHost : IDisposable
         Audio.Dispose();
         _window.Dispose();
         RaylibLog.Detach();
+    }
+
+    // The vehicle models in a row: the game's content is read but the game itself is not installed.
+    private void StartShowcase(string only)
+    {
+        try
+        {
+            VehicleContentDefinition vehicles = ContentLoader.Load(ContentFiles.DefaultRoot).Vehicles
+                ?? throw new ContentException();
+            ShowcaseScene.Register(Engine, vehicles, only);
+            Engine.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("junkyard: the showcase needs the game's vehicle content: " + e.Message);
+            _startupExit = ExitCodes.BrokenContent;
+        }
     }
 
     private void StartSandbox()

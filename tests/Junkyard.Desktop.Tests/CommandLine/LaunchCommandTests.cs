@@ -22,6 +22,7 @@ public class LaunchCommandTests
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "10", "--screenshot", "a.png", "--at-frame", "2")]
     [InlineData("--headless", "--frames", "10", "--sandbox")]
+    [InlineData("--headless", "--frames", "10", "--showcase")]
     [InlineData("--headless", "--frames", "10", "--width", "800")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--at-frame", "3")]
@@ -89,6 +90,14 @@ public class LaunchCommandTests
     [InlineData("en", GameLanguage.English)]
     public void Languages_are_zh_and_en(string code, GameLanguage expected) =>
         Assert.Equal(expected, Parse("--lang", code).Options?.Language);
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--showcase" }, "")]
+    [InlineData(new[] { "--showcase", "saw" }, "saw")]
+    [InlineData(new[] { "--showcase", "--windowed" }, "")]
+    public void The_showcase_is_off_all_models_or_one_kind(string[] args, string? expected) =>
+        Assert.Equal(expected, Parse(args).Options?.Showcase);
 
     [Theory]
     [InlineData("off", Junkyard.Engine.Rendering.ShadowQuality.Off)]
