@@ -55,7 +55,7 @@ public static class ShowcaseScene
         settings.ShadowQuality = ShadowQuality.High;
         settings.ShadowDistance = 120f;
 
-        float width = Math.Max(1, models.Count - 1) * Spacing;
+        float width = Math.Max(0, models.Count - 1) * Spacing;
         CameraRigDefinition rig = vehicles.Drivers.Camera;
         // The vehicle camera's offset, pulled back along its own line until the whole row fits across the view.
         Vector3 offset = rig.Vehicle.Position;
@@ -93,7 +93,7 @@ public static class ShowcaseScene
 
             var sign = new SceneObject(id + " label");
             // Neighbouring labels take turns stepping down so long names do not run into each other.
-            sign.Transform.Position = root.Transform.Position + new Vector3(0f, 0.2f, -3.6f - (models.Count > 3 ? i % 2 * 1.2f * pull : 0f));
+            sign.Transform.Position = root.Transform.Position + new Vector3(0f, 1.2f, -3.6f - (models.Count > 3 ? i % 2 * 1.2f * pull : 0f));
             TextMesh3D text = sign.AddComponent<TextMesh3D>();
             text.Text = label;
             text.FontSize = 24;
