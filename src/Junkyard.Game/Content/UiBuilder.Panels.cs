@@ -71,10 +71,19 @@ public static partial class UiBuilder
         panel.progressBar.Color = Hex("#2B2F38");
         panel.barFill = UiFactory.CreateStretched("BarFill", panel.progressBar.Transform).SceneObject.AddComponent<Image>();
         panel.barFill.Color = Hex("#FFC83A");
-        // The pictures themselves come with the art; until then each slide is a plain picture.
-        panel.dayChangeSplashes = definition.DayChangeSplashes.Select(_ => (UiSprite?)null).ToList();
+        // The pictures themselves come with the art; until then each one is a night-to-dusk wash, not a white sheet.
+        panel.firstLoadSplash = LoadingWash("loading_first");
+        panel.locationLoadSplash = LoadingWash("loading_location");
+        panel.dayChangeSplashes = definition.DayChangeSplashes.Select(id => (UiSprite?)LoadingWash(id)).ToList();
         return panel;
     }
+
+    private static UiSprite LoadingWash(string name) => UiSprite.FromPixels(name, 1, 2, new byte[]
+    {
+        // Two rows: dusk above, night blue below (where the bar and its caption sit).
+        0x4A, 0x3A, 0x5C, 0xFF,
+        0x1C, 0x22, 0x33, 0xFF,
+    });
 
     private static NextDayButton BuildNextDayButton(Transform root, int priority)
     {
