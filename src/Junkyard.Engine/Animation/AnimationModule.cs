@@ -12,14 +12,11 @@ namespace Junkyard.Engine.Animation;
 /// <see cref="Skinning"/>, each in the order they were enabled. A constraint can follow a bone moved by IK, and a
 /// skinned mesh sees both.</para>
 /// <para><b>Installing.</b> A host calls <see cref="Install"/> while setting up. If it did not, the first animation
-/// component to be enabled creates the module and adds it to the engine at the start of the next frame (adding
-/// a module from inside another module's callback is not allowed).</para>
+/// component to be enabled creates the module and adds it to the engine at once.</para>
 /// <para>Main thread only.</para>
 /// </remarks>
 public sealed class AnimationModule : IEngineModule
 {
-    private static readonly ConditionalWeakTable<GameEngine, AnimationModule> Pending = new();
-
     private readonly GameEngine _engine;
     private readonly List<Animator> _animators = new();
     private readonly List<ChainIKSolver> _chains = new();
@@ -41,30 +38,16 @@ public sealed class AnimationModule : IEngineModule
     public static AnimationModule Install(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.GetModule<AnimationModule>() is { } existing) return existing;
-        if (Pending.TryGetValue(engine, out AnimationModule? pending)) Pending.Remove(engine);
-        return engine.AddModule(pending ?? new AnimationModule(engine));
+        return engine.GetModule<AnimationModule>() ?? engine.AddModule(new AnimationModule(engine));
     }
 
-    /// <summary>The engine's module; creates one that joins the engine at the start of the next frame if it has none.</summary>
-    public static AnimationModule Of(GameEngine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        if (Find(engine) is { } found) return found;
-        var module = new AnimationModule(engine);
-        Pending.Add(engine, module);
-        engine.Post(() =>
-        {
-            Pending.Remove(engine);
-            if (engine.GetModule<AnimationModule>() is null) engine.AddModule(module);
-        });
-        return module;
-    }
+    /// <summary>The engine's module, added at once if it has none (the frame loop takes modules added mid-frame).</summary>
+    public static AnimationModule Of(GameEngine engine) => Install(engine);
 
     internal static AnimationModule? Find(GameEngine? engine)
     {
         if (engine is null) return null;
-        return engine.GetModule<AnimationModule>() ?? (Pending.TryGetValue(engine, out AnimationModule? m) ? m : null);
+        return engine.GetModule<AnimationModule>();
     }
 
     /// <inheritdoc />

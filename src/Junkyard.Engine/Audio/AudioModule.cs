@@ -16,7 +16,6 @@ namespace Junkyard.Engine.Audio;
 /// </remarks>
 public sealed class AudioModule : IEngineModule
 {
-    private static readonly ConditionalWeakTable<GameEngine, AudioModule> Pending = new();
 
     private readonly GameEngine _engine;
     private IAudioDevice _device;
@@ -44,31 +43,13 @@ public sealed class AudioModule : IEngineModule
     public static AudioModule Install(GameEngine engine, IAudioDevice? device = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        AudioModule? module = engine.GetModule<AudioModule>();
-        if (module is null)
-        {
-            if (Pending.TryGetValue(engine, out module)) Pending.Remove(engine);
-            module = engine.AddModule(module ?? new AudioModule(engine));
-        }
+        AudioModule module = engine.GetModule<AudioModule>() ?? engine.AddModule(new AudioModule(engine));
         if (device is not null) module.Device = device;
         return module;
     }
 
-    /// <summary>The engine's module; creates one that joins the engine at the start of the next frame if it has none.</summary>
-    public static AudioModule Of(GameEngine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        if (engine.GetModule<AudioModule>() is { } installed) return installed;
-        if (Pending.TryGetValue(engine, out AudioModule? pending)) return pending;
-        var module = new AudioModule(engine);
-        Pending.Add(engine, module);
-        engine.Post(() =>
-        {
-            Pending.Remove(engine);
-            if (engine.GetModule<AudioModule>() is null) engine.AddModule(module);
-        });
-        return module;
-    }
+    /// <summary>The engine's module, added at once if it has none (the frame loop takes modules added mid-frame).</summary>
+    public static AudioModule Of(GameEngine engine) => Install(engine);
 
     /// <inheritdoc />
     public void OnEndOfFrame() => _device.Update(Mixer, _engine.Time.UnscaledDelta);

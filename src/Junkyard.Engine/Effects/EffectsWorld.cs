@@ -11,7 +11,6 @@ namespace Junkyard.Engine.Effects;
 /// next frame. Systems and trails register while enabled on an active object. Main thread only.</remarks>
 public sealed class EffectsWorld : IEngineModule
 {
-    private static readonly ConditionalWeakTable<GameEngine, EffectsWorld> Worlds = new();
 
     private readonly Registry<ParticleSystem> _systems = new();
     private readonly Registry<TrailRenderer> _trails = new();
@@ -22,16 +21,15 @@ public sealed class EffectsWorld : IEngineModule
     public static EffectsWorld Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Worlds.TryGetValue(engine, out EffectsWorld? world)) return world;
-        world = new EffectsWorld(engine);
-        Worlds.Add(engine, world);
+        if (engine.GetModule<EffectsWorld>() is { } existing) return existing;
+        var world = new EffectsWorld(engine);
         // The frame loop walks modules by index, so joining it from inside a phase is safe.
         engine.AddModule(world);
         return world;
     }
 
     /// <summary>The effects world of <paramref name="engine"/> if one was made.</summary>
-    public static EffectsWorld? TryGet(GameEngine engine) => Worlds.TryGetValue(engine, out EffectsWorld? world) ? world : null;
+    public static EffectsWorld? TryGet(GameEngine engine) => engine.GetModule<EffectsWorld>();
 
     /// <summary>The engine.</summary>
     public GameEngine Engine { get; }

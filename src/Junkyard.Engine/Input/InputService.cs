@@ -14,6 +14,8 @@ public sealed class InputService
 {
     private readonly RawInputFrame _raw = new();
     private readonly Dictionary<int, Vector2> _previous = new();
+    private readonly Dictionary<int, Vector2> _current = new();
+    private readonly List<int> _ids = new();
     private readonly List<Touch> _touches = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _heldBefore = new();
@@ -91,18 +93,27 @@ public sealed class InputService
         ScreenHeight = Math.Max(1, _raw.ScreenHeight);
 
         _touches.Clear();
-        var current = new Dictionary<int, Vector2>();
-        foreach ((int id, Vector2 p) in _raw.Pointers) current[id] = ToBottomLeft(p);
-        foreach (int id in current.Keys.Union(_previous.Keys).OrderBy(i => i))
+        // Reused collections: this runs every frame and must not allocate.
+        _current.Clear();
+        _ids.Clear();
+        foreach ((int id, Vector2 p) in _raw.Pointers)
         {
-            bool now = current.TryGetValue(id, out Vector2 pos);
+            _current[id] = ToBottomLeft(p);
+            _ids.Add(id);
+        }
+        foreach (int id in _previous.Keys)
+            if (!_current.ContainsKey(id)) _ids.Add(id);
+        _ids.Sort();
+        foreach (int id in _ids)
+        {
+            bool now = _current.TryGetValue(id, out Vector2 pos);
             bool before = _previous.TryGetValue(id, out Vector2 prev);
             if (now && !before) _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             else if (now) _touches.Add(new Touch(id, pos, pos - prev, (pos - prev).LengthSquared() > 1e-6f ? TouchPhase.Moved : TouchPhase.Stationary));
             else _touches.Add(new Touch(id, prev, Vector2.Zero, TouchPhase.Ended));
         }
         _previous.Clear();
-        foreach ((int id, Vector2 p) in current) _previous[id] = p;
+        foreach ((int id, Vector2 p) in _current) _previous[id] = p;
 
         MousePosition = ToBottomLeft(_raw.MousePosition);
         Wheel = _raw.Wheel;

@@ -18,7 +18,6 @@ namespace Junkyard.Engine.Rendering;
 /// </remarks>
 public sealed partial class RenderWorld : IEngineModule
 {
-    private static readonly ConditionalWeakTable<GameEngine, RenderWorld> Worlds = new();
 
     private readonly Registry<Camera> _cameras = new();
     private readonly Registry<Light> _lights = new();
@@ -32,16 +31,15 @@ public sealed partial class RenderWorld : IEngineModule
     public static RenderWorld Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Worlds.TryGetValue(engine, out RenderWorld? world)) return world;
-        world = new RenderWorld(engine);
-        Worlds.Add(engine, world);
+        if (engine.GetModule<RenderWorld>() is { } existing) return existing;
+        var world = new RenderWorld(engine);
         // The frame loop walks modules by index, so joining it from inside a phase is safe.
         engine.AddModule(world);
         return world;
     }
 
     /// <summary>The render world of <paramref name="engine"/> if one was made.</summary>
-    public static RenderWorld? TryGet(GameEngine engine) => Worlds.TryGetValue(engine, out RenderWorld? world) ? world : null;
+    public static RenderWorld? TryGet(GameEngine engine) => engine.GetModule<RenderWorld>();
 
     /// <summary>The render world of the running engine, or null.</summary>
     public static RenderWorld? Current => GameEngine.Current is { } engine ? TryGet(engine) : null;
