@@ -11,12 +11,12 @@ namespace Junkyard.Desktop.Audio;
 /// the sounds by real time instead.</remarks>
 public sealed class MixerOutput : Junkyard.Engine.Audio.IAudioDevice
 {
-    private readonly IAudioDevice _output;
+    private readonly ISoundOutput _output;
     private AudioMixer? _mixer;
     private bool _rateChecked;
 
     /// <summary>Feeds <paramref name="output"/> from the engine's mixer.</summary>
-    public MixerOutput(IAudioDevice output)
+    public MixerOutput(ISoundOutput output)
     {
         _output = output ?? throw new ArgumentNullException(nameof(output));
         _output.Source = Fill;

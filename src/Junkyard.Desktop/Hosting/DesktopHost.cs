@@ -56,7 +56,7 @@ public sealed class DesktopHost : IDisposable
         _settings = new WindowSettingsStore(dataFolder);
         bool measuring = options.Benchmark || options.BenchmarkBaseline;
         _window = GameWindow.Open(GameWindow.StartSettings(_settings.Load(), options), targetFrameRateCap: !measuring);
-        Audio = RaylibAudioDevice.Open();
+        Audio = RaylibSoundOutput.Open();
         if (Audio.IsPlaying) _mixerOutput = new MixerOutput(Audio);
         if (options.Developer) _testTone = new TestTone(Audio.SampleRate);
         GamepadMappings.Apply(dataFolder);
@@ -119,7 +119,7 @@ public sealed class DesktopHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     /// <summary>The sound output; the engine's mixer feeds it.</summary>
-    public IAudioDevice Audio { get; }
+    public ISoundOutput Audio { get; }
 
     /// <summary>The game's font.</summary>
     public GameFont Font { get; }

@@ -5,7 +5,7 @@ using Junkyard.Engine.Hosting;
 using Junkyard.Engine.Input;
 using Junkyard.Engine.Persistence;
 using Junkyard.Engine.Platform;
-using EngineAudioDevice = Junkyard.Engine.Audio.IAudioDevice;
+using Junkyard.Engine.Audio;
 
 namespace Junkyard.Desktop.Hosting;
 
@@ -48,7 +48,7 @@ public sealed class EngineSession : IDisposable
     /// <param name="input">Where input comes from.</param>
     /// <param name="quit">Raised when the game asks to quit.</param>
     /// <param name="audio">The sound device, or null to advance sounds silently by real time.</param>
-    public static EngineSession Create(LaunchOptions options, string dataFolder, IInputBackend input, QuitSignal quit, EngineAudioDevice? audio)
+    public static EngineSession Create(LaunchOptions options, string dataFolder, IInputBackend input, QuitSignal quit, IAudioDevice? audio)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(quit);

@@ -8,7 +8,7 @@ public class AudioDeviceTests
     public void A_silent_device_still_pulls_the_source_at_the_real_time_rate()
     {
         long pulled = 0;
-        using var device = new NullAudioDevice(44100) { Source = (_, frames) => { pulled += frames; return frames; } };
+        using var device = new SilentSoundOutput(44100) { Source = (_, frames) => { pulled += frames; return frames; } };
         for (int i = 0; i < 60; i++) device.Pump(1f / 60f);
         Assert.InRange(pulled, 44100 - 2, 44100);
         Assert.Equal(pulled, device.FramesPulled);
@@ -21,7 +21,7 @@ public class AudioDeviceTests
     [InlineData(float.NaN)]
     public void Nothing_is_pulled_for_a_frame_without_time(float delta)
     {
-        using var device = new NullAudioDevice();
+        using var device = new SilentSoundOutput();
         device.Pump(delta);
         Assert.Equal(0, device.FramesPulled);
     }
@@ -29,7 +29,7 @@ public class AudioDeviceTests
     [Fact]
     public void A_stall_is_not_caught_up()
     {
-        using var device = new NullAudioDevice(44100);
+        using var device = new SilentSoundOutput(44100);
         device.Pump(10f);
         Assert.InRange(device.FramesPulled, 14000, 14700);
     }
@@ -38,7 +38,7 @@ public class AudioDeviceTests
     public void A_throwing_source_turns_into_silence_and_is_called_no_more()
     {
         int calls = 0;
-        using var device = new NullAudioDevice { Source = (_, _) => { calls++; throw new InvalidOperationException("broken mixer"); } };
+        using var device = new SilentSoundOutput { Source = (_, _) => { calls++; throw new InvalidOperationException("broken mixer"); } };
         device.Pump(0.1f);
         device.Pump(0.1f);
         Assert.Equal(1, calls);

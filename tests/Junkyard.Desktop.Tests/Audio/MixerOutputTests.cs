@@ -4,7 +4,7 @@ using Junkyard.Engine.Core;
 using Junkyard.Engine.Hosting;
 using Junkyard.Engine.Platform;
 using DeviceFill = Junkyard.Desktop.Audio.AudioFill;
-using DesktopDevice = Junkyard.Desktop.Audio.IAudioDevice;
+using DesktopDevice = Junkyard.Desktop.Audio.ISoundOutput;
 
 namespace Junkyard.Desktop.Tests.Audio;
 

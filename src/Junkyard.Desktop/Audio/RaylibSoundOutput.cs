@@ -6,8 +6,8 @@ namespace Junkyard.Desktop.Audio;
 /// <summary>The sound card through one raylib audio stream: 44100 Hz, stereo, 32-bit float, fed from the main
 /// thread.</summary>
 /// <remarks>Open it after the window. When there is no usable sound device, <see cref="Open"/> gives a
-/// <see cref="NullAudioDevice"/> instead and logs one line; the game plays on in silence.</remarks>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice
+/// <see cref="SilentSoundOutput"/> instead and logs one line; the game plays on in silence.</remarks>
+public sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
     /// <summary>Frames per second of the stream.</summary>
     public const int DefaultSampleRate = 44100;
@@ -21,7 +21,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private AudioFill? _source;
     private bool _disposed;
 
-    private RaylibAudioDevice(AudioStream stream) => _stream = stream;
+    private RaylibSoundOutput(AudioStream stream) => _stream = stream;
 
     /// <inheritdoc />
     public int SampleRate => DefaultSampleRate;
@@ -41,13 +41,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     }
 
     /// <summary>Opens the sound device and its stream, or a silent device when that fails.</summary>
-    public static IAudioDevice Open()
+    public static ISoundOutput Open()
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No sound device; the game plays without sound");
-            return new NullAudioDevice(DefaultSampleRate);
+            return new SilentSoundOutput(DefaultSampleRate);
         }
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
         AudioStream stream = Raylib.LoadAudioStream(DefaultSampleRate, 32, 2);
@@ -55,9 +55,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             Log.Warning("The sound device refused the audio stream; the game plays without sound");
             Raylib.CloseAudioDevice();
-            return new NullAudioDevice(DefaultSampleRate);
+            return new SilentSoundOutput(DefaultSampleRate);
         }
-        var device = new RaylibAudioDevice(stream);
+        var device = new RaylibSoundOutput(stream);
         device.Pump(0);
         Raylib.PlayAudioStream(stream);
         Log.Info($"Sound device ready: {DefaultSampleRate} Hz stereo");

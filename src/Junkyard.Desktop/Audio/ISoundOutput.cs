@@ -7,7 +7,7 @@ namespace Junkyard.Desktop.Audio;
 /// the real-time rate, so whatever the source tracks (play positions, ends of clips) still moves on.</para>
 /// <para>The engine's audio mixer plugs in as the <see cref="Source"/>.</para>
 /// </remarks>
-public interface IAudioDevice : IDisposable
+public interface ISoundOutput : IDisposable
 {
     /// <summary>Frames per second of the stream.</summary>
     int SampleRate { get; }

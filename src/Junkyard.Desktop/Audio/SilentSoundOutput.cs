@@ -1,7 +1,7 @@
 namespace Junkyard.Desktop.Audio;
 
 /// <summary>A silent device: it pulls the source at the real-time rate and drops the samples.</summary>
-public sealed class NullAudioDevice : IAudioDevice
+public sealed class SilentSoundOutput : ISoundOutput
 {
     private const int Chunk = 1024;
     private readonly float[] _buffer = new float[Chunk * 2];
@@ -10,7 +10,7 @@ public sealed class NullAudioDevice : IAudioDevice
     private double _owed;
 
     /// <summary>A silent device at <paramref name="sampleRate"/> frames per second.</summary>
-    public NullAudioDevice(int sampleRate = RaylibAudioDevice.DefaultSampleRate) => SampleRate = sampleRate;
+    public SilentSoundOutput(int sampleRate = RaylibSoundOutput.DefaultSampleRate) => SampleRate = sampleRate;
 
     /// <inheritdoc />
     public int SampleRate { get; }
