@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Junkyard.Game.Content;
 
@@ -55,7 +56,7 @@ public static class GroundValidator
             IReadOnlyList<ItemPlacementDefinition> items = loc.Days[d].Items;
             for (int i = 0; i < items.Count; i++)
             {
-                System.Numerics.Vector3 p = items[i].Position;
+                Vector3 p = items[i].Position;
                 string at = "$.items[" + i.ToString(CultureInfo.InvariantCulture) + "].position";
                 if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || !OpenAround(g, d, p.X, p.Z))
                     yield return new ContentError(f, at, $"({Text(p.X)}, {Text(p.Z)}) must lie on ground open on day {d}, at least {Text(ItemInset)} u inside the walls");
