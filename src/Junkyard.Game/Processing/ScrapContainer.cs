@@ -120,7 +120,7 @@ public class ScrapContainer : Behaviour
         if (_completedGroups < _scrapsInGroup.Count) return;
         GenerateFinalProducts(CalculateFinalProducts());
         _callback?.Invoke();
-        Unsubscribe();
+        // Still subscribed to the reset until it goes: products not yet released must not appear after a reset.
         Tween.DelayedCall(1.2f, () =>
         {
             if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
