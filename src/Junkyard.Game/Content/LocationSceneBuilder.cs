@@ -13,7 +13,7 @@ public static class LocationSceneBuilder
 {
     public static void Build(LocationContent location, JunkCatalogDefinition? catalog = null)
     {
-        Dictionary<int, (string, float)> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => (t.Class, t.Weight));
+        Dictionary<int, Junkyard.Game.Junk.JunkKind> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => t.ToKind());
         var root = new SceneObject(location.SceneName);
         var days = new List<SceneObject>();
         for (int i = 0; i < location.Days.Count; i++)

@@ -20,6 +20,7 @@ public sealed class CollactableData
     private float _weight;
     private int _identifier;
     private List<MeshRenderer?> _meshRenderers = new();
+    private List<System.Numerics.Vector2> _scrapColorCoords = new();
 
     /// <summary>The item's pick-up collider; switched off once a collector accepts the item.</summary>
     public BoxCollider? _collider;
@@ -47,6 +48,9 @@ public sealed class CollactableData
     /// <summary>Renderers whose material is swapped when the item is locked or unlocked.</summary>
     public IReadOnlyList<MeshRenderer?> MeshRenderers => _meshRenderers;
 
+    /// <summary>Palette cells of the scrap this item turns into at the shredder.</summary>
+    public IReadOnlyList<System.Numerics.Vector2> ScrapColorCoords => _scrapColorCoords;
+
     /// <summary>The pick-up collider.</summary>
     public BoxCollider? Collider => _collider;
 
@@ -57,6 +61,9 @@ public sealed class CollactableData
         _weight = weight;
         _identifier = identifier;
     }
+
+    /// <summary>Authoring helper.</summary>
+    public void SetScrapColorCoords(IEnumerable<System.Numerics.Vector2> cells) => _scrapColorCoords = cells.ToList();
 
     /// <summary>Authoring helper.</summary>
     public void SetIdentifier(int identifier) => _identifier = identifier;
