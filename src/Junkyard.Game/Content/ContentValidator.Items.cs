@@ -20,9 +20,10 @@ public static partial class ContentValidator
             if (!float.IsFinite(t.Weight) || t.Weight < 0f) r.Report(f, at + "._weight", $"must be a finite number of at least 0, is {Text(t.Weight)}");
             if (t.Parts < 0) r.Report(f, at + ".parts", $"must be at least 0, is {t.Parts}");
             if (t.Parts > 0 && t.Class == "MetalJunk") r.Report(f, at + ".parts", "metal junk has no pieces");
-            for (int c = 0; c < (t.ScrapCells?.Count ?? 0); c++)
-                if (t.ScrapCells![c] is not { Count: 2 } cell || cell[0] is < 1 or > 10 || cell[1] is < 1 or > 10)
-                    r.Report(f, Index(at + ".scrapCells", c), "must be a pair of palette cells, each 1..10");
+            IReadOnlyList<int[]> cells = t.ScrapColorCoords ?? [];
+            for (int k = 0; k < cells.Count; k++)
+                if (cells[k] is not { Length: 2 } c || c[0] is < 1 or > 10 || c[1] is < 1 or > 10)
+                    r.Report(f, $"{at}._scrapColorCoords[{k}]", "must be a cell [x, y] of the 10 x 10 colour atlas, each 1..10");
         }
         return ids;
     }

@@ -41,7 +41,7 @@ public sealed class JunkCatalogueTests
                     Assert.NotNull(item.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>());
                     break;
             }
-            if (t.ScrapCells is { Count: > 0 }) Assert.Equal(t.ScrapCells.Count, item.ScrapColorCoords().Count);
+            Assert.Equal(t.ScrapCells(), item.ScrapColorCoords());
         }
     }
 }
