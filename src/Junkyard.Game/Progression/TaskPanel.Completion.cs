@@ -103,11 +103,8 @@ public partial class TaskPanel
         List<TaskElementUI> lines = completedElementsUI.ToList();
         Sequence s = Tween.Sequence().SetUpdate(true).SetTarget(this);
         if (rectPanelComplete is not null) s.Append(rectPanelComplete.DoAnchorPosX(0f, SlideSeconds).SetEase(Ease.OutCubic));
-        s.AppendCallback(() =>
-        {
-            foreach (TaskElementUI line in lines)
-                if (line) line.Complete(rectCoinUI);
-        });
+        // The lines play together from the start of the run, while the panel slides in.
+        foreach (TaskElementUI line in lines) line.Complete(rectCoinUI);
         s.AppendInterval(SecondsPerLine * lines.Count + SecondsPerLine);
         if (rectPanelComplete is not null) s.Append(rectPanelComplete.DoAnchorPosX(HiddenX, SlideSeconds).SetEase(Ease.OutCubic));
         s.AppendInterval(SlideSeconds);
