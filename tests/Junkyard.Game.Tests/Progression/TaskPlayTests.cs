@@ -16,9 +16,11 @@ public sealed class TaskPlayTests
     [Fact]
     public void DrivingOverTheBoltsCompletesTheDayAndTheNextDayButtonEndsIt()
     {
-        // Two gold bolts on the crane's way out of the parking; a blue bolt far off is left lying.
+        // Two gold bolts straight ahead of the crane's spawn; a blue bolt and a metal item off its way are left lying.
+        Vector3 spawn = Shipped.Vehicles!.Drivers.SpawnPoint.Position;
         var content = FirstDay(
-            [Item("GoldBolt", 0f, 8f), Item("GoldBolt", 0f, 14f), Item("BlueBolt", -30f, 40f), Item(1, 30f, 40f)],
+            [Item("GoldBolt", spawn.X, spawn.Z + 6f), Item("GoldBolt", spawn.X, spawn.Z + 11f), Item("BlueBolt", spawn.X + 20f, spawn.Z + 12f),
+                Item(1, spawn.X - 18f, spawn.Z + 12f)],
             Task(TaskName.GoldBoltCollect, 2, reward: 60, description: "Collect 2 gold bolts", looped: false),
             Task(TaskName.MetalCollect, 50, Priority.Optional, reward: 40));
         using var game = new Flow.GameDriver(content);
