@@ -25,6 +25,8 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(DriversDefinition))]
 [JsonSerializable(typeof(VehicleTemplatesDefinition))]
 [JsonSerializable(typeof(VehicleModelsDefinition))]
+[JsonSerializable(typeof(UpgradeTracksDefinition))]
+[JsonSerializable(typeof(ToolsDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }
