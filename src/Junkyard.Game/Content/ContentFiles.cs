@@ -14,6 +14,8 @@ public static class ContentFiles
 
     /// <summary>The upgrade tracks of the collecting vehicles, by file name under vehicles/upgrades/.</summary>
     public static readonly IReadOnlyList<string> VehicleUpgrades = ["vehicles/upgrades/crane.json", "vehicles/upgrades/blender.json", "vehicles/upgrades/saw.json"];
+    public const string Shredders = "main/shredders.json";
+    public const string Products = "catalog/products.json";
 
     /// <summary>The content folder beside the running program (the build copies content/ there).</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
