@@ -63,9 +63,12 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
     {
+        // Autoplay replays from its seed, so the seed is fixed here and shared by the game and the driver.
+        if (options.Autoplay) options = options with { Seed = options.Seed ?? Environment.TickCount };
         using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit, audio: null);
         int installed = GameLaunch.Install(session.Engine, options);
         if (installed != ExitCodes.Ok) return installed;
+        if (options.Autoplay) return HeadlessAutoplay.Run(session, options, options.Seed!.Value, quit);
         int code = HeadlessRunner.Run(session.Engine, options.Frames ?? 0, quit);
         session.Quit();
         return code;
