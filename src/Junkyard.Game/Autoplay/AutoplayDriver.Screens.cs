@@ -33,6 +33,8 @@ public sealed partial class AutoplayDriver
     // The first start's consent and permission panels, then the start button.
     private bool HandleStartUp()
     {
+        // Once the game's own interface is up the start-up scene is gone for good.
+        if (UIManager.Instance is not null) return false;
         SplashScreen? splash = Find(ref _splash);
         if (splash is null || !splash.SceneObject.ActiveInHierarchy) return false;
         if (splash.m_PrivicyPanelScript is { IsShowing: true } privacy)
@@ -56,7 +58,7 @@ public sealed partial class AutoplayDriver
         if (ui is null) return false;
         if (ui.endDayPanel is { } endDay && endDay.SceneObject.ActiveInHierarchy)
         {
-            _yard.Reset();
+            ResetYard();
             if (!TapOn(AutoplaySight.TouchPoint(_engine, endDay.btnLose), "going on without the video")) Wait("reading the end-of-day offer");
             return true;
         }
@@ -67,7 +69,7 @@ public sealed partial class AutoplayDriver
         }
         if (ui.LastOpenedPanel is StartPanel start && start.Alpha >= 1f)
         {
-            _yard.Reset();
+            ResetYard();
             // The first touch anywhere starts the day.
             if (TapOn(ScreenMiddle, "starting the day")) Tally.DaysStarted++;
             return true;
@@ -88,7 +90,7 @@ public sealed partial class AutoplayDriver
         if (button is null || !EngineObject.Exists(button) || !button.IsShown) return false;
         if (!TapOn(AutoplaySight.TouchPoint(_engine, button._rectTransform), "pressing the next-day button")) return false;
         Tally.DaysEnded++;
-        _yard.Reset();
+        ResetYard();
         return true;
     }
 

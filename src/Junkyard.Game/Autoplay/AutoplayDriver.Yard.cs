@@ -10,6 +10,7 @@ namespace Junkyard.Game.Autoplay;
 public sealed partial class AutoplayDriver
 {
     private const int ReplanFrames = 15;
+    private const int LookAroundFrames = 60;
     private const int StuckFrames = 150;
     private const int BackOffFrames = 50;
     private const int GiveUpFrames = 1800;
@@ -22,6 +23,7 @@ public sealed partial class AutoplayDriver
 
     private readonly AutoplayYardState _yard = new();
     private readonly List<Collectable> _seen = new();
+    private int _lookedAroundAt;
 
     /// <summary>The goal the driver is heading for in the yard.</summary>
     public AutoplayGoal Goal => _yard.Goal;
@@ -30,6 +32,14 @@ public sealed partial class AutoplayDriver
     public Collectable? Target => _yard.Target;
 
     private int Frame => _engine.Time.FrameCount;
+
+    // A new day (or the end of one): forget the plan and look around afresh.
+    private void ResetYard()
+    {
+        _yard.Reset();
+        _seen.Clear();
+        _lookedAroundAt = 0;
+    }
 
     private void PlayYard()
     {
@@ -96,8 +106,13 @@ public sealed partial class AutoplayDriver
     {
         _yard.ReplanAt = Frame + ReplanFrames;
         ForgetOldGiveUps();
-        _seen.Clear();
-        _seen.AddRange(_engine.Scenes.FindAll<Collectable>());
+        // A look around the yard once a second is enough to notice new things; taken ones drop out on the way.
+        if (_seen.Count == 0 || Frame - _lookedAroundAt >= LookAroundFrames)
+        {
+            _lookedAroundAt = Frame;
+            _seen.Clear();
+            _seen.AddRange(_engine.Scenes.FindAll<Collectable>());
+        }
 
         Collectable? junk = Nearest(at, c => TakesJunk(driver.Type, c) && c.Active && c.GetItemWeight() <= gauge.Room + 1e-4f);
         Collectable? pickup = Nearest(at, c => c is Goods && c.Active, PickupReach);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Input;
@@ -71,6 +72,22 @@ public sealed partial class AutoplayDriver : IEngineModule
 
     /// <inheritdoc />
     void IEngineModule.OnFrameStart()
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            Think();
+        }
+        finally
+        {
+            ThinkMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>Wall-clock milliseconds the driver has spent deciding (for the benchmarks; settable to restart the count).</summary>
+    public double ThinkMilliseconds { get; set; }
+
+    private void Think()
     {
         _hand.Tick();
         Noise?.Tick(_engine, _hand);
