@@ -14,8 +14,8 @@ namespace Junkyard.Game.Content;
 /// <param name="DropPoint">Centre of the magnet's drop sphere.</param>
 /// <param name="DropRadius">Radius of the drop sphere; positive.</param>
 /// <param name="Collector">The volume over the hopper the pieces fly into.</param>
-/// <param name="ProductCollectorOffset">The product pick-up volume's centre, from the product point, in world axes
-/// (products are thrown along the world's forward axis).</param>
+/// <param name="ProductCollectorOffset">The product pick-up volume's centre, from the product point (products are
+/// thrown along the machine's forward axis, +Z).</param>
 /// <param name="ProductCollectorSize">The product pick-up volume's size.</param>
 /// <param name="ScrapGroupBox">The spawn box of a scrap group.</param>
 public sealed record MetalShredderDefinition(

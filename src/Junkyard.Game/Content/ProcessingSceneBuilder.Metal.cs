@@ -58,12 +58,10 @@ public static partial class ProcessingSceneBuilder
         zone.pressDropPoint = dropPoint;
         zone.pressPoint = collector.Transform;
 
-        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", Vector3.Zero);
+        Vector3 productPoint = d.ScrapPath.Count > 3 ? d.ScrapPath[3] : Vector3.Zero;
+        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", productPoint + d.ProductCollectorOffset);
         pickUp.Size = d.ProductCollectorSize;
         pickUp.SceneObject.AddComponent<FinalProductCollector>();
-        machine.productCollector = pickUp.Transform;
-        machine.productCollectorOffset = d.ProductCollectorOffset;
-        machine.PlaceProductCollector();
         return machine;
     }
 
