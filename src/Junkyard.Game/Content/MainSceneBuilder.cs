@@ -48,7 +48,9 @@ public sealed class MainSceneBuilder
         Parking parking = BuildParking();
         var currencies = new Dictionary<string, Currency> { ["GoldMoney"] = wallet.Gold, ["BlueMoney"] = wallet.Blue, ["GreenMoney"] = wallet.Green };
         VehicleSceneBuilder.Build(_content.Vehicles, parking, currencies, ui.Manager.joystick, _options.DeveloperMode);
-        new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        TaskManager taskManager = new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        taskManager._nextDayButton = ui.NextDayButton;
+        taskManager.taskPanel = ui.TaskPanel;
         new SceneObject(nameof(RVBoosterManager)).AddComponent<RVBoosterManager>();
         new SceneObject(nameof(RVPowerUpManager)).AddComponent<RVPowerUpManager>();
         new SceneObject(nameof(TutorController)).AddComponent<TutorController>();
