@@ -22,12 +22,13 @@ if [ -z "$seed" ]; then
 fi
 
 deliver() {
-  sleep 2
-  for _ in 1 2 3; do sleep 2; click 640 520; done   # splash start, then the start panel's first touch
+  # The splash start, then the start panel's first touch; tapped for a while because the boot's length varies
+  # (a tap during play is a joystick touch too short to drive).
+  for _ in $(seq 1 ${TAPS:-8}); do sleep 1.5; click 640 520; done
   sleep 1; key F6          # loaded crane in front of the zone
   sleep 0.5
   xdotool mousemove --window "$WIN" 640 400; xdotool mousedown 1
-  xdotool mousemove --window "$WIN" 640 520; sleep 1.2  # toward the hopper (down the screen)
+  xdotool mousemove --window "$WIN" 640 520; sleep 1.6  # toward the hopper (down the screen)
   xdotool mouseup 1
 }
 

@@ -48,7 +48,7 @@ public class MetalLineShortcut : Behaviour
         }
         Vector3 hopper = machine.Transform.Position;
         Vector3 toHopper = Vector3.Normalize((hopper - zone.Transform.Position) with { Y = 0f });
-        Vector3 edge = hopper - 13f * toHopper;
+        Vector3 edge = hopper - 12f * toHopper;
         crane.Transform.Position = edge with { Y = crane.Transform.Position.Y };
         crane.Transform.Rotation = VectorMath.LookRotation(toHopper, Vector3.UnitY);
         return true;
