@@ -38,6 +38,7 @@ public sealed class MainSceneBuilder
         if (_content.Processing is { } processing) ProcessingSceneBuilder.BuildResource(resource, processing.Products);
         LocalizationManager texts = new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         if (_texts is not null) texts.UseContent(_texts);
+        texts.taskLocalizator = Progression.Tasks.TaskLocalizator.GetLocalizedDescription;
         new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
         new SceneObject(nameof(AudioMasterController)).AddComponent<AudioMasterController>();
         new SceneObject(nameof(AdaptiveGraphics)).AddComponent<AdaptiveGraphics>();

@@ -32,7 +32,7 @@ public static partial class UiBuilder
         UIManager ui = canvas.SceneObject.AddComponent<UIManager>();
 
         ui.gameplayPanel = Panel<GameplayPanel>(root, "GameplayPanel");
-        ui.upgradePanel = Panel<UpgradePanel>(root, "UpgradePanel");
+        ui.upgradePanel = BuildUpgradePanel(root);
         ui.startPanel = BuildStartPanel(root);
         ui.gameOverPanel = BuildGameOverPanel(root);
         ui.dayCompletePanel = BuildDayCompletePanel(root);

@@ -37,6 +37,9 @@ public class TaskElementUI : Behaviour
     /// <summary>The flying coins reached the money counter (the reward is paid then).</summary>
     public event Action? OnRewardGiveAnim;
 
+    private string? _description;
+    private LocalizationManager? _texts;
+
     /// <summary>Coin copies made by the last completion (for checks; they destroy themselves).</summary>
     internal int CoinsLaunched { get; private set; }
 
@@ -55,6 +58,7 @@ public class TaskElementUI : Behaviour
     {
         set
         {
+            _description = value;
             if (txtDescription is null) return;
             txtDescription.RichText = true;
             txtDescription.Text = LocalizationManager.Instance?.GetLocalizedTask(value, numberColor) ?? value;
@@ -180,7 +184,26 @@ public class TaskElementUI : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        _texts = LocalizationManager.Instance;
+        if (_texts is not null) _texts.OnLanguageUpdate += Relocalize;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (_texts is not null) _texts.OnLanguageUpdate -= Relocalize;
+        _texts = null;
+    }
+
+    /// <inheritdoc />
     protected override void OnDestroy() => Tween.Kill(this);
+
+    private void Relocalize(LocalizationManager.Language language)
+    {
+        if (_description is not null) Description = _description;
+    }
 
     private void LaunchCoin(RectTransform? target)
     {

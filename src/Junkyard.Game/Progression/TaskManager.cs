@@ -3,6 +3,7 @@ using Junkyard.Engine.Tweening;
 using Junkyard.Game.Core;
 using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Services;
+using Junkyard.Game.Ui;
 using TaskItem = Junkyard.Game.Progression.Tasks.Task;
 
 namespace Junkyard.Game.Progression;
@@ -71,10 +72,7 @@ public partial class TaskManager : Singleton<TaskManager>
         if (taskPanel is not null)
         {
             taskPanel.PlayButtonHint();
-            Tween.DelayedCall(AutoShowDelay, () =>
-            {
-                if (taskPanel) taskPanel.AutoShowHide(AutoShowSeconds);
-            }, ignoreTimeScale: true).SetTarget(this);
+            Tween.DelayedCall(AutoShowDelay, AutoShowWhenInView, ignoreTimeScale: true).SetTarget(this);
         }
     }
 
@@ -151,6 +149,19 @@ public partial class TaskManager : Singleton<TaskManager>
         }
         int firstOptional = _taskList.FindIndex(t => t.PriorityType == TaskItem.Priority.Optional);
         if (taskPanel is not null && firstOptional >= 0) taskPanel.SetTaskSeparator(firstOptional);
+    }
+
+    /// <summary>A day change sets up its tasks under the loading screen, which stays longer than the delay: the panel
+    /// waits until the screen is gone, so its automatic opening is seen.</summary>
+    private void AutoShowWhenInView()
+    {
+        if (!taskPanel) return;
+        if (UIManager.Instance?.sceneLoadingPanel is { isShowState: true })
+        {
+            Tween.DelayedCall(0.25f, AutoShowWhenInView, ignoreTimeScale: true).SetTarget(this);
+            return;
+        }
+        taskPanel.AutoShowHide(AutoShowSeconds);
     }
 
     private void AllMainTasksCompleted()

@@ -52,9 +52,17 @@ public partial class TaskPanel
 
     /// <summary>Arms the open button's hint (a fresh game): once play starts it appears and beckons; if the panel
     /// is still not opened after the hint, it opens itself.</summary>
+    /// <remarks>Called at every day's task set-up: a hint cut short by the day's end plays again on the next day.</remarks>
     public void PlayButtonHint()
     {
-        if (IsFirstTimeRevealed || _hintStarted) return;
+        if (IsFirstTimeRevealed) return;
+        if (_hintStarted)
+        {
+            Tween.Kill(this);
+            if (btnOpenContent is not null) Tween.Kill(btnOpenContent);
+            _hintStarted = _hintPlaying = false;
+            RefreshButton();
+        }
         _hintArmed = true;
     }
 
