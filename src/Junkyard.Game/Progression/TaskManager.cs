@@ -33,4 +33,9 @@ public class TaskManager : Singleton<TaskManager>
     public void ResetDailyTasksProgress() => MoneySpent = 0;
 
     public void CheckMoneySpendTask(int count) => MoneySpent += count;
+
+    /// <summary>Vehicle parts picked up so far today.</summary>
+    public int CarPartsCollected { get; private set; }
+
+    public void CheckCarPartCollectTask(int count) => CarPartsCollected += count;
 }
