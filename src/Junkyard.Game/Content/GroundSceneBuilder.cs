@@ -19,7 +19,7 @@ public static class GroundSceneBuilder
     {
         var models = new GroundModels();
         float scale = ScaleFor(ground.TileSize);
-        var opening = new Dictionary<int, (Vector3 Sum, int Count)>();
+        var opening = new Dictionary<int, List<Vector3>>();
         for (int row = 0; row < ground.Rows; row++)
         {
             for (int column = 0; column < ground.Columns; column++)
@@ -31,14 +31,24 @@ public static class GroundSceneBuilder
                     string.Create(CultureInfo.InvariantCulture, $"Tile_{column}_{row}"));
                 if (day >= 1 && day != ground.OuterDay)
                 {
-                    (Vector3 sum, int count) = opening.GetValueOrDefault(day);
-                    opening[day] = (sum + new Vector3(x, 0, z), count + 1);
+                    if (!opening.TryGetValue(day, out List<Vector3>? centres)) opening[day] = centres = [];
+                    centres.Add(new Vector3(x, 0, z));
                 }
             }
         }
-        foreach ((int day, (Vector3 sum, int count)) in opening.OrderBy(p => p.Key))
-            controller._unlockedIndicators.Add(Indicator(controller.Transform, day, sum / count));
+        foreach ((int day, List<Vector3> centres) in opening.OrderBy(p => p.Key))
+            controller._unlockedIndicators.Add(Indicator(controller.Transform, day, OpeningCentre(centres)));
         foreach (GroundDiggingDefinition patch in ground.Digging ?? []) Digging(controller.Transform, patch);
+    }
+
+    /// <summary>The tile of a day's new ground nearest to that ground's centre: an L-shaped opening has its centre
+    /// off its own ground, and the marker must stand on what opens.</summary>
+    public static Vector3 OpeningCentre(IReadOnlyList<Vector3> tileCentres)
+    {
+        Vector3 mean = Vector3.Zero;
+        foreach (Vector3 c in tileCentres) mean += c;
+        mean /= tileCentres.Count;
+        return tileCentres.MinBy(c => Vector3.DistanceSquared(c, mean));
     }
 
     /// <summary>A patch of soil blocks, each raised one unit above the ground so that a unit of digging takes it

@@ -32,6 +32,29 @@ public class GroundContentTests
         Assert.Equal(day, ground.DayOf(column, row));
     }
 
+    [Fact]
+    public void EveryShippedItemLiesOnItsDaysOpenGroundInsideTheWallsAndOffTheParking()
+    {
+        Assert.Empty(GameDriver.Shipped.Locations.SelectMany(GroundValidator.ItemsOffOpenGround).Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData(60, 40, "open on day 0")]   // tomorrow's ground
+    [InlineData(53, 44, "inside the walls")] // open, but 3 u from the wall toward tomorrow
+    [InlineData(2, 40, "inside the walls")]  // against the outer wall
+    [InlineData(-6, 40, "open on day 0")]  // off the grid
+    [InlineData(20, 10, "parking area")]
+    public void AnItemOffItsDaysOpenGroundIsFound(float x, float z, string message)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("locations/harbor/day0.json", d => d["items"]![3]!["position"] = new JsonArray(x, 0, z));
+        LocationContent harbor = ContentLoader.Load(copy.Root).Locations.Single(l => l.Id == "harbor");
+
+        ContentError error = Assert.Single(GroundValidator.ItemsOffOpenGround(harbor));
+        Assert.Equal(("locations/harbor/day0.json", "$.items[3].position"), (error.File, error.Path));
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
     private static JsonObject Ground(JsonObject location) => location["ground"]!.AsObject();
 
     private static JsonObject Patch(string id, float side) =>
