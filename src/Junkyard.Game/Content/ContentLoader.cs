@@ -50,6 +50,7 @@ public static class ContentLoader
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
         if (ui is not null) ContentValidator.ValidateUi(reader, ui);
         if (vehicles is not null) VehicleContentValidator.Validate(reader, vehicles);
+        GhostContentValidator.Validate(reader, vehicles, locations);
         if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
         // Locations and looks keep the order of game.json (duplicates were reported above).

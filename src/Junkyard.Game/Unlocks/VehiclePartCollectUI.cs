@@ -145,7 +145,7 @@ public class VehiclePartCollectUI : Behaviour
         _show = s;
     }
 
-    /// <summary>Rises and fades out, runs the pop-up's callback, then <paramref name="callback"/>, and is destroyed.</summary>
+    /// <summary>Rises and fades out, runs <paramref name="callback"/>, then the pop-up's own callback, and is destroyed.</summary>
     public void Hide(Action? callback)
     {
         _hiding = true;
@@ -153,10 +153,12 @@ public class VehiclePartCollectUI : Behaviour
         Sequence s = Tween.Sequence();
         if (rectTrans is not null) s.Append(rectTrans.DoAnchorPosY(_home.Y + 100f, 0.3f).SetEase(Ease.OutCubic));
         if (cgPopUp is not null) s.Append(cgPopUp.DoFade(0f, 0.3f).SetEase(Ease.OutCubic));
+        // The queue entry goes first: what the pop-up's callback starts may be the next part's pop-up, which takes
+        // the same priority and would be dropped as a duplicate while this entry still stood.
         s.AppendCallback(() =>
         {
-            _callback?.Invoke();
             callback?.Invoke();
+            _callback?.Invoke();
             EngineObject.Destroy(SceneObject);
         });
         s.SetUpdate(true).SetTarget(this);

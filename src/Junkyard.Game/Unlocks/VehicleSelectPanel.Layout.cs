@@ -35,7 +35,7 @@ public partial class VehicleSelectPanel
         rectContent.SetShape(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(600, 200), new Vector2(0, closePosY));
         Image back = rectContent.SceneObject.AddComponent<Image>();
         back.Color = Color.FromBytes(0x1F, 0x24, 0x2C) with { A = 0.9f };
-        txtHeader = UiFactory.CreateLabel("Header", rectContent, "vehicle_select", 30f, new Vector2(580, 40), new Vector2(0, 75));
+        txtHeader = UiFactory.CreateLabel("Header", rectContent, Core.LocalizedText.Get("vehicle_select"), 30f, new Vector2(580, 40), new Vector2(0, 75));
         txtHeader.Alignment = TextAnchor.MiddleCenter;
         txtHeader.Color = Color.White;
         txtHeader.RaycastTarget = false;

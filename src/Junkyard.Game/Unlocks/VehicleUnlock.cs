@@ -35,7 +35,7 @@ public class VehicleUnlock : Behaviour
         Image back = rt.SceneObject.AddComponent<Image>();
         back.Color = Color.FromBytes(0xFF, 0xC8, 0x3A);
         back.RaycastTarget = false;
-        Label text = UiFactory.CreateLabel("Text", rt, "vehicle_unlocked", 46f, new Vector2(540, 110));
+        Label text = UiFactory.CreateLabel("Text", rt, Core.LocalizedText.Get("vehicle_unlocked"), 46f, new Vector2(540, 110));
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.FromBytes(0x1F, 0x24, 0x2C);
         text.RaycastTarget = false;
