@@ -48,6 +48,7 @@ public partial class VehicleSelectPanel
         holder.SetShape(new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(130, 130), Vector2.Zero);
         btnOpen = UiFactory.CreateButton("OpenButton", holder, new Vector2(130, 130));
         btnOpen.GetComponent<Image>()!.Color = Color.FromBytes(0xFF, 0xC8, 0x3A);
+        btnOpen.OnClick.AddListener(Toggle);
         btnRectTransform = btnOpen.Transform as RectTransform;
         Image swap = UiFactory.CreateImage("Icon", btnOpen.Transform, new Vector2(100, 100));
         swap.Sprite = VehicleIcons.For("icon_vehicles");

@@ -70,12 +70,7 @@ public partial class VehicleSelectPanel : UIPanel
     public bool OpenButtonShown => btnOpen is not null && btnOpen.SceneObject.ActiveSelf;
 
     /// <summary>The open button toggles the drawer; the base panel's fade set-up is not used.</summary>
-    public override void Init()
-    {
-        EnsureBuilt();
-        btnOpen!.OnClick.RemoveAllListeners();
-        btnOpen.OnClick.AddListener(Toggle);
-    }
+    public override void Init() => EnsureBuilt();
 
     /// <summary>The player's set-up: the cells for today's drivers with <paramref name="selected"/> chosen, then
     /// <paramref name="onSelect"/> as what choosing does.</summary>
@@ -180,6 +175,8 @@ public partial class VehicleSelectPanel : UIPanel
             StopTutor();
         }
         visible = true;
+        // A close still due from the last choice must not shut the drawer just opened.
+        Tween.Kill(this);
         Tween.DelayedCall(0.3f, () => { if (visible) hideZone?.SetActive(true); }, ignoreTimeScale: true).SetTarget(this);
         if (btnOpen is not null) btnOpen.Interactable = false;
         foreach (VehicleElementUI c in elementsUI) c.OnShow();
