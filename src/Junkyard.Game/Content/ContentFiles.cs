@@ -10,6 +10,8 @@ public static class ContentFiles
     public const string VehicleDrivers = "vehicles/drivers.json";
     public const string VehicleTemplates = "vehicles/templates.json";
     public const string VehicleModels = "vehicles/models.json";
+    public const string Shredders = "main/shredders.json";
+    public const string Products = "catalog/products.json";
 
     /// <summary>The content folder beside the running program (the build copies content/ there).</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");

@@ -25,6 +25,8 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(DriversDefinition))]
 [JsonSerializable(typeof(VehicleTemplatesDefinition))]
 [JsonSerializable(typeof(VehicleModelsDefinition))]
+[JsonSerializable(typeof(ShreddersDefinition))]
+[JsonSerializable(typeof(ProductsDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

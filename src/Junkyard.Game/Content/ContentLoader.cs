@@ -46,11 +46,13 @@ public static class ContentLoader
         }
 
         VehicleContentDefinition? vehicles = VehicleContentReader.Read(reader);
+        ProcessingContentDefinition? processing = ProcessingContentReader.Read(reader);
         int before = reader.Errors.Count;
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
         if (ui is not null) ContentValidator.ValidateUi(reader, ui);
         if (vehicles is not null) VehicleContentValidator.Validate(reader, vehicles);
         GhostContentValidator.Validate(reader, vehicles, locations);
+        if (processing is not null) ProcessingContentValidator.Validate(reader, processing);
         if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
         // Locations and looks keep the order of game.json (duplicates were reported above).
@@ -64,7 +66,7 @@ public static class ContentLoader
             ids,
             catalog,
             ui);
-        content = content with { Vehicles = vehicles };
+        content = content with { Vehicles = vehicles, Processing = processing };
         return new ContentLoadResult(content, reader.Errors);
     }
 

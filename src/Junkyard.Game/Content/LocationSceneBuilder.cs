@@ -14,6 +14,7 @@ public static class LocationSceneBuilder
     public static void Build(LocationContent location, JunkCatalogDefinition? catalog = null)
     {
         Dictionary<int, (string, float)> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => (t.Class, t.Weight));
+        Dictionary<int, IReadOnlyList<System.Numerics.Vector2>> scrapColours = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => t.ScrapCells());
         var root = new SceneObject(location.SceneName);
         var days = new List<SceneObject>();
         for (int i = 0; i < location.Days.Count; i++)
@@ -23,7 +24,7 @@ public static class LocationSceneBuilder
             // Day content registers itself only when its day is switched on.
             day.SetActive(false);
             JunkItemBuilder.BuildDay(day.Transform, location.Days[i].Items.Select(p =>
-                (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types);
+                (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types, scrapColours);
             NameVehicleParts(day.Transform, location.Days[i].Items);
             days.Add(day);
         }

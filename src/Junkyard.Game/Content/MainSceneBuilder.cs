@@ -33,7 +33,9 @@ public sealed class MainSceneBuilder
     public void Build()
     {
         GameDefinition game = _content.Game;
-        new SceneObject(nameof(Resource)).AddComponent<Resource>().ShredderSpeedCoefficient = game.ShredderSpeedCoefficient;
+        Resource resource = new SceneObject(nameof(Resource)).AddComponent<Resource>();
+        resource.ShredderSpeedCoefficient = game.ShredderSpeedCoefficient;
+        if (_content.Processing is { } processing) ProcessingSceneBuilder.BuildResource(resource, processing.Products);
         LocalizationManager texts = new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         if (_texts is not null) texts.UseContent(_texts);
         new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
@@ -97,18 +99,27 @@ public sealed class MainSceneBuilder
         level._environmentIcons = _content.Environments.Select(e => e.Definition.Icon).ToList();
     }
 
-    private static Parking BuildParking()
+    private Parking BuildParking()
     {
         var root = new SceneObject(nameof(Parking));
-        T Machine<T>() where T : Shredder, new()
+        ShreddersDefinition? machines = _content.Processing?.Shredders;
+        T Machine<T>(ShredderCommonDefinition? def) where T : Shredder, new()
         {
             var o = new SceneObject(typeof(T).Name);
             o.Transform.SetParent(root.Transform, false);
-            return o.AddComponent<T>();
+            T machine = o.AddComponent<T>();
+            if (def is not null)
+            {
+                machine.priority = def.Priority;
+                machine.conveyorSpeed = def.ConveyorSpeed;
+            }
+            return machine;
         }
-        MetalShredder metal = Machine<MetalShredder>();
-        FoodShredder food = Machine<FoodShredder>();
-        WoodShredder wood = Machine<WoodShredder>();
+        MetalShredder metal = machines is not null
+            ? ProcessingSceneBuilder.BuildMetalShredder(root.Transform, machines.Metal)
+            : Machine<MetalShredder>(null);
+        FoodShredder food = Machine<FoodShredder>(machines?.Food);
+        WoodShredder wood = Machine<WoodShredder>(machines?.Wood);
         Parking parking = root.AddComponent<Parking>();
         parking.Setup(metal, food, wood);
         return parking;

@@ -166,7 +166,9 @@ public static class VehicleSceneBuilder
             o.Transform.SetParent(parking.Transform, false);
             o.Transform.Position = pose.Position;
             o.Transform.Rotation = VectorMath.Euler(pose.Rotation);
-            shredderLots.Add(o.AddComponent<ShredderLot>());
+            ShredderLot shredderLot = o.AddComponent<ShredderLot>();
+            shredderLot._closeObj = ProcessingSceneBuilder.LotCover(o.Transform);
+            shredderLots.Add(shredderLot);
         }
         var zone = new SceneObject("UpgradeZone");
         zone.Transform.SetParent(parking.Transform, false);

@@ -24,12 +24,14 @@ public static class JunkItemBuilder
 
     /// <summary>Builds every item of a day under <paramref name="day"/>; a type missing from the catalogue is light metal.</summary>
     public static void BuildDay(Transform day, IEnumerable<(string? goodsClass, int junkId, int identifier, Vector3 position, float rotationY)> items,
-        IReadOnlyDictionary<int, (string kind, float weight)> catalog)
+        IReadOnlyDictionary<int, (string kind, float weight)> catalog, IReadOnlyDictionary<int, IReadOnlyList<Vector2>>? scrapColours = null)
     {
         foreach ((string? goods, int junkId, int identifier, Vector3 position, float rotationY) in items)
         {
             (string kind, float weight) = goods is not null ? (goods, 0f) : catalog.GetValueOrDefault(junkId, (nameof(MetalJunk), 1f));
-            Build(day, kind, goods is null ? junkId : 0, weight, identifier, position, rotationY);
+            Collectable item = Build(day, kind, goods is null ? junkId : 0, weight, identifier, position, rotationY);
+            if (goods is null && scrapColours is not null && scrapColours.TryGetValue(junkId, out IReadOnlyList<Vector2>? cells))
+                item.collectableData.SetScrapColorCoords(cells);
         }
     }
 
