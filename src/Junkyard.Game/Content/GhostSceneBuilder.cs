@@ -15,7 +15,7 @@ public static class GhostSceneBuilder
 
     private static Material? _ghostMaterial;
 
-    private static Material GhostMaterial => _ghostMaterial ??= new Material(ShaderNames.Transparent, "vehicle-ghost") { Color = GhostColor };
+    private static Material GhostMaterial => _ghostMaterial ??= new Material(ShaderNames.Transparent, "vehicle-ghost") { Color = GhostColor, BlendMode = BlendMode.Transparent };
 
     public static GhostController Build(Transform driver, DriverDefinition d, VehicleContentDefinition content, Material solid)
     {
@@ -41,7 +41,7 @@ public static class GhostSceneBuilder
             gp._id = p.Id;
             gp._mesh = mesh;
             gp._collectedPart = Holder(part.Transform, "Collected", mesh, solid);
-            gp._ghostPart = Holder(part.Transform, "Ghost", mesh, GhostMaterial);
+            gp._ghostPart = Holder(part.Transform, "Ghost", Washed(VehicleModelRecipes.BuildMesh(content.Models, model, p.Nodes, p.Name + ".ghost")), GhostMaterial);
             gp._collectedPart.SetActive(false);
             controller._ghostParts.Add(gp);
         }
@@ -51,6 +51,16 @@ public static class GhostSceneBuilder
         camera.Transform.LocalRotation = VectorMath.Euler(ghost.Camera.Rotation);
         controller._cameraDirection = camera.Transform;
         return controller;
+    }
+
+    // The translucent copy keeps only a hint of the paint, so the ghost reads as one cyan glass vehicle; it is a copy,
+    // never the part's own mesh, which is the part's identity.
+    private static Mesh Washed(Mesh mesh)
+    {
+        Color[] colors = mesh.Colors;
+        for (int i = 0; i < colors.Length; i++) colors[i] = Color.Lerp(colors[i], Color.White, 0.75f) with { A = GhostColor.A };
+        mesh.SetColors(colors);
+        return mesh;
     }
 
     // The mesh is centred on its holder so the reveal's scale pop grows the part from its middle.
