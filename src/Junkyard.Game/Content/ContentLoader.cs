@@ -93,6 +93,9 @@ public static class ContentLoader
             else days.Add(day);
         }
         // A location with an unreadable day is left out of the cross-file checks; its error is already reported.
-        return allDays ? new LocationContent(id, def, days) : null;
+        LocationTasksDefinition tasks = reader.Exists(ContentFiles.Tasks(id))
+            ? reader.Read(ContentFiles.Tasks(id), json.LocationTasksDefinition) ?? new LocationTasksDefinition()
+            : new LocationTasksDefinition();
+        return allDays ? new LocationContent(id, def, days) { Tasks = tasks } : null;
     }
 }

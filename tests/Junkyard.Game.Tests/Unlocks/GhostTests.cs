@@ -138,7 +138,7 @@ public class GhostTests
         day.PickUp("blender.cab");
         Assert.False(GhostPart("blender.cab").IsCollected);
         Assert.Equal(2, Ghost.CollectedPartCount);
-        Assert.Equal(2, TaskManager.Instance.CarPartsCollected);
+        Assert.Equal(2, TaskManager.Instance.TaskList.Single(t => t.taskName == Junkyard.Game.Progression.Tasks.Task.TaskName.CarPartCollect).counter);
         day.SettleShows();
     }
 
