@@ -3,6 +3,7 @@ using Junkyard.Engine.Core;
 using Junkyard.Engine.Rendering;
 using Junkyard.Game.Collection;
 using Junkyard.Game.Junk;
+using Junkyard.Game.Processing;
 using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Autoplay;
@@ -14,11 +15,12 @@ public sealed partial class AutoplayDriver
     private const int StuckFrames = 150;
     private const int BackOffFrames = 50;
     private const int GiveUpFrames = 1800;
-    private const int MachinePushFrames = 240;
+    private const int MachineWaitFrames = 180;
+    private const int MachineEdgeFrames = 90;
     private const int MachineRetries = 3;
     private const float ProgressStep = 0.5f;
     private const float PickupReach = 30f;
-    private const float MachineArrive = 4f;
+    private const float MachineArrive = 2.5f;
     private const float KeepTargetFactor = 1.3f;
 
     private readonly AutoplayYardState _yard = new();
@@ -74,7 +76,7 @@ public sealed partial class AutoplayDriver
             _yard.BestDistance = distance;
             _yard.BestAt = Frame;
         }
-        if (_yard.Goal == AutoplayGoal.Machine && AtMachine(gauge, distance)) return;
+        if (_yard.Goal == AutoplayGoal.Machine && AtMachine(gauge, distance, at)) return;
         if (Frame - _yard.BestAt > StuckFrames)
         {
             GiveUp();
@@ -105,6 +107,11 @@ public sealed partial class AutoplayDriver
     private void Plan(Driver driver, LoadGauge gauge, Vector3 at)
     {
         _yard.ReplanAt = Frame + ReplanFrames;
+        if (_yard.Goal == AutoplayGoal.Machine && !gauge.HasLoad)
+        {
+            Tally.LoadsDelivered++;
+            _yard.MachineTries = 0;
+        }
         ForgetOldGiveUps();
         // A look around the yard once a second is enough to notice new things; taken ones drop out on the way.
         if (_seen.Count == 0 || Frame - _lookedAroundAt >= LookAroundFrames)
@@ -115,15 +122,19 @@ public sealed partial class AutoplayDriver
         }
 
         Collectable? junk = Nearest(at, c => TakesJunk(driver.Type, c) && c.Active && c.GetItemWeight() <= gauge.Room + 1e-4f);
-        Collectable? pickup = Nearest(at, c => c is Goods && c.Active, PickupReach);
+        // Vehicle parts can be taken even while they show locked; other goods once they are unlocked.
+        Func<Collectable, bool> takeable = c => c is VehiclePart || (c is Goods && c.Active);
+        Collectable? pickup = Nearest(at, takeable, PickupReach);
         bool toMachine = gauge.HasLoad && (gauge.Full || junk is null) && Frame >= _yard.MachineBlockedUntil && MachinePoint(driver) is not null;
 
         if (toMachine)
         {
             _yard.Head(AutoplayGoal.Machine, null, MachinePoint(driver)!.Value, Frame);
+            _yard.MachineBody = driver.Shredder is { } machine && EngineObject.Exists(machine) ? machine.Transform.Position : null;
             return;
         }
-        Collectable? best = pickup ?? junk;
+        // Things to pick up nearby come first, then junk, then things to pick up farther away.
+        Collectable? best = pickup ?? junk ?? Nearest(at, takeable);
         // Keep the current target unless another is clearly nearer, so two close items do not make it dither.
         if (_yard.Target is { } current && StillWorthIt(gauge) && best is not null && best != current
             && Distance(at, current) <= KeepTargetFactor * Distance(at, best))
@@ -136,20 +147,27 @@ public sealed partial class AutoplayDriver
         _yard.Head(best is Goods ? AutoplayGoal.Pickup : AutoplayGoal.Junk, best, best.Transform.Position, Frame);
     }
 
-    // Near the machine the driver pushes on toward it for a while; a load still on board after that means the
-    // approach was wrong: back off and come again, and after a few tries leave the machine be for a while.
-    private bool AtMachine(LoadGauge gauge, float distance)
+    // In the machine's unloading area the driver stands still and lets the vehicle hand its load over; a load still
+    // on board after a while means the approach was wrong: edge toward the machine, then back off and come again,
+    // and after a few tries leave the machine be for a while.
+    private bool AtMachine(LoadGauge gauge, float distance, Vector3 at)
     {
         if (distance > MachineArrive) return false;
         if (_yard.NearMachineSince < 0) _yard.NearMachineSince = Frame;
-        if (!gauge.HasLoad)
+        if (!gauge.HasLoad) return false;
+        int waited = Frame - _yard.NearMachineSince;
+        if (waited < MachineWaitFrames)
         {
-            Tally.LoadsDelivered++;
-            _yard.MachineTries = 0;
-            _yard.ReplanAt = 0;
+            Activity = "unloading at the machine";
+            _hand.Release();
             return true;
         }
-        if (Frame - _yard.NearMachineSince < MachinePushFrames) return false;
+        if (waited < MachineWaitFrames + MachineEdgeFrames && _yard.MachineBody is { } body)
+        {
+            Activity = "edging toward the machine";
+            Steer(AutoplaySight.OnScreen(body - at, Camera.Main), 0.35f);
+            return true;
+        }
         _yard.NearMachineSince = -1;
         if (++_yard.MachineTries >= MachineRetries)
         {
@@ -222,15 +240,37 @@ public sealed partial class AutoplayDriver
         _ => false,
     };
 
-    // Where to bring a full load: where the ground arrow points, or else the vehicle's own machine.
-    private static Vector3? MachinePoint(Driver driver)
+    // Where to bring a full load: the unloading area in front of the vehicle's machine (where the ground arrow
+    // leads), or the machine itself when it shows none.
+    private Vector3? MachinePoint(Driver driver)
     {
+        if (driver.Shredder is { } machine && EngineObject.Exists(machine) && machine.SceneObject.ActiveInHierarchy)
+            return (UnloadingArea(machine) ?? machine.Transform).Position;
         ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
         if (arrow is { IsVisible: true, Current: { Type: ArrowIndicator.ArrowType.Full, Point: { } point } } && EngineObject.Exists(point))
             return point.Position;
-        return driver.Shredder is { } machine && EngineObject.Exists(machine) && machine.SceneObject.ActiveInHierarchy
-            ? machine.Transform.Position
-            : null;
+        return null;
+    }
+
+    private Shredder? _areaOf;
+    private Transform? _area;
+
+    // The machine's unloading area: the zone part of it (every machine's zone derives from the shared zone base).
+    private Transform? UnloadingArea(Shredder machine)
+    {
+        if (_areaOf == machine && EngineObject.Exists(_area)) return _area;
+        _areaOf = machine;
+        _area = null;
+        foreach (Behaviour b in machine.SceneObject.GetComponentsInChildren<Behaviour>(includeInactive: false))
+        {
+            for (Type? t = b.GetType(); t is not null; t = t.BaseType)
+            {
+                if (!t.IsGenericType || t.GetGenericTypeDefinition() != typeof(ShredderZone<>)) continue;
+                _area = b.Transform;
+                return _area;
+            }
+        }
+        return null;
     }
 
     // The thumb on the floating stick: down in the lower middle of the screen, pushed toward the direction.

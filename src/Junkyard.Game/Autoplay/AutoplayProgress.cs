@@ -1,5 +1,7 @@
 using Junkyard.Engine.Platform;
 using Junkyard.Game.Core;
+using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Ui;
 
 namespace Junkyard.Game.Autoplay;
@@ -12,6 +14,8 @@ public sealed class AutoplayProgress
 {
     private int _level = -1;
     private float _metal, _food, _wood;
+    private IReadOnlyList<TaskCounter>? _tasks;
+    private readonly HashSet<TaskCounter> _done = new();
 
     /// <summary>Days ended since the run began.</summary>
     public int DaysFinished { get; private set; }
@@ -39,6 +43,25 @@ public sealed class AutoplayProgress
         DeliveredMetal += Rise(ref _metal, LevelProgress.DeliveredMetalWeight, playing);
         DeliveredFood += Rise(ref _food, LevelProgress.DeliveredFoodWeight, playing);
         DeliveredWood += Rise(ref _wood, LevelProgress.DeliveredWoodWeight, playing);
+        CountTasks(playing);
+    }
+
+    // A task counts when it turns complete during play; one already complete when the day was set up (done before
+    // a restart) does not.
+    private void CountTasks(bool playing)
+    {
+        IReadOnlyList<TaskCounter>? tasks = TaskManager.InstanceIfAlive?.TaskList;
+        if (!ReferenceEquals(tasks, _tasks))
+        {
+            _tasks = tasks;
+            _done.Clear();
+            if (tasks is not null)
+                foreach (TaskCounter t in tasks)
+                    if (t.Completed) _done.Add(t);
+        }
+        if (tasks is null) return;
+        foreach (TaskCounter t in tasks)
+            if (t.Completed && _done.Add(t) && playing) TasksCompleted++;
     }
 
     private static float Rise(ref float last, float now, bool counts)

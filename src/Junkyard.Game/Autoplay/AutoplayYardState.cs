@@ -18,6 +18,7 @@ internal sealed class AutoplayYardState
     public int NearMachineSince = -1;
     public int MachineTries;
     public int MachineBlockedUntil;
+    public Vector3? MachineBody;
     public readonly Dictionary<Collectable, int> GivenUp = new();
 
     /// <summary>A new heading: progress is measured afresh.</summary>

@@ -7,7 +7,7 @@ namespace Junkyard.Game.Tests.Autoplay;
 [Collection("Game")]
 public class AutoplayDayTests
 {
-    private const string NeedsTheDayEnd = "a day ends by play only once the press pays and the daily tasks show the next-day button";
+    private const string NeedsUpgradesAndParts = "the second day's tasks need heavier metal (an item-weight upgrade) and the ghost's parts counted";
 
     private static (AutoplaySummary Summary, bool Finished, string Hash) PlayDays(int days, int seed)
     {
@@ -17,7 +17,7 @@ public class AutoplayDayTests
         return (summary, finished, game.PrefsHash());
     }
 
-    [Fact(Skip = NeedsTheDayEnd)]
+    [Fact]
     public void The_driver_finishes_a_day_by_delivering_metal_selling_it_and_pressing_next_day()
     {
         (AutoplaySummary summary, bool finished, _) = PlayDays(1, seed: 3);
@@ -30,7 +30,7 @@ public class AutoplayDayTests
         Assert.True(summary.TasksCompleted > 0, "no task completed");
     }
 
-    [Fact(Skip = NeedsTheDayEnd)]
+    [Fact]
     public void A_day_with_a_fixed_seed_gives_the_same_summary_and_saved_values_every_run()
     {
         var first = PlayDays(1, seed: 11);
@@ -41,7 +41,7 @@ public class AutoplayDayTests
         Assert.Equal(Comparable(first.Summary), Comparable(second.Summary));
     }
 
-    [Fact(Skip = NeedsTheDayEnd)]
+    [Fact(Skip = NeedsUpgradesAndParts)]
     public void The_first_three_days_of_the_first_location_are_finished_by_play()
     {
         (AutoplaySummary summary, bool finished, _) = PlayDays(3, seed: 4);
