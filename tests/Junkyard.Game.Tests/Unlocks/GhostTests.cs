@@ -81,46 +81,55 @@ public class GhostTests
     [Fact]
     public void TheLastPartUnlocksTheVehicleOnceAndTheNextDaysParkingHasItReady()
     {
-        using var day = new GhostDay(ThreePartsIn());
-        Assert.Contains("3/4", LotText);
-        day.Game.StartPlay();
-        day.PickUp("blender.nozzle");
-        Assert.True(Ghost.IsAllCollected);
-        Assert.Equal(1, Prefs.GetInt(SaveKeys.Ghost("BlenderDriver")));
-        Assert.False(Blender.IsReadyToPlay, "the vehicle unlocks when the camera shows it");
+        Dictionary<string, object> saved;
+        using (var day = new GhostDay(ThreePartsIn()))
+        {
+            Assert.Contains("3/4", LotText);
+            day.Game.StartPlay();
+            day.PickUp("blender.nozzle");
+            Assert.True(Ghost.IsAllCollected);
+            Assert.Equal(1, Prefs.GetInt(SaveKeys.Ghost("BlenderDriver")));
+            Assert.False(Blender.IsReadyToPlay, "the vehicle unlocks when the camera shows it");
 
-        // The last part's counter waits only 0.1 s before it leaves, then the unlock pop-up is queued before the flight.
-        Assert.True(day.Host.StepUntil(() => day.PopUp is not null, 600));
-        float shown = 0f;
-        Assert.True(day.Host.StepUntil(() => { shown += 1f / 60f; return day.PopUp is null; }, 600));
-        Assert.InRange(shown, 0.35f + 0.7f + 0.6f + 0.7f + 0.1f + 0.6f - 0.1f, 0.35f + 0.7f + 0.6f + 0.7f + 0.1f + 0.6f + 0.2f);
-        Assert.Equal(2, UiQueueManager.CurrentPriority);
-        VehicleUnlock unlock = UIManager.Instance!.gameplayPanel!._vehicleUnlockUI!;
-        Assert.Equal(1, unlock.ShowCount);
-        Assert.True(CameraAtGhost, "the flight starts once the unlock is queued");
+            // The last part's counter waits only 0.1 s before it leaves, then the unlock pop-up is queued before the flight.
+            Assert.True(day.Host.StepUntil(() => day.PopUp is not null, 600));
+            float shown = 0f;
+            Assert.True(day.Host.StepUntil(() => { shown += 1f / 60f; return day.PopUp is null; }, 600));
+            Assert.InRange(shown, 0.35f + 0.7f + 0.6f + 0.7f + 0.1f + 0.6f - 0.1f, 0.35f + 0.7f + 0.6f + 0.7f + 0.1f + 0.6f + 0.2f);
+            Assert.Equal(2, UiQueueManager.CurrentPriority);
+            VehicleUnlock unlock = UIManager.Instance!.gameplayPanel!._vehicleUnlockUI!;
+            Assert.Equal(1, unlock.ShowCount);
+            Assert.True(CameraAtGhost, "the flight starts once the unlock is queued");
 
-        Assert.True(day.Host.StepUntil(() => Blender.IsReadyToPlay, 300), "the camera arrives and the vehicle is complete");
-        Assert.True(CameraAtGhost);
-        Assert.False(Ghost._model!.ActiveSelf, "the ghost gives way to the vehicle");
-        Vehicle vehicle = Blender.CurrentVehicle!;
-        Assert.Equal(Blender.parkingLot!.Transform.Position, vehicle.Transform.Position);
-        day.Host.StepSeconds(GhostController.UnlockWait - 0.1f);
-        Assert.False(InputOn);
-        Assert.True(UiQueueManager.InProcess, "the unlock keeps the queue until the camera leaves");
-        day.Host.StepSeconds(0.2f);
-        Assert.True(InputOn);
-        Assert.False(UiQueueManager.InProcess);
-        Assert.Equal("Vehicle", GameCamera.Instance.Offset);
-        day.SettleShows();
-        Assert.Same(vehicle, Blender.CurrentVehicle);
-        Assert.Equal(1, unlock.ShowCount);
+            Assert.True(day.Host.StepUntil(() => Blender.IsReadyToPlay, 300), "the camera arrives and the vehicle is complete");
+            Assert.True(CameraAtGhost);
+            Assert.False(Ghost._model!.ActiveSelf, "the ghost gives way to the vehicle");
+            Vehicle vehicle = Blender.CurrentVehicle!;
+            Assert.Equal(Blender.parkingLot!.Transform.Position, vehicle.Transform.Position);
+            day.Host.StepSeconds(GhostController.UnlockWait - 0.1f);
+            Assert.False(InputOn);
+            Assert.True(UiQueueManager.InProcess, "the unlock keeps the queue until the camera leaves");
+            day.Host.StepSeconds(0.2f);
+            Assert.True(InputOn);
+            // The unlock's entry is done; what waited behind it (the finished part task's completion) may show now.
+            Assert.NotEqual(2, UiQueueManager.CurrentPriority);
+            Assert.Equal("Vehicle", GameCamera.Instance.Offset);
+            day.SettleShows();
+            Assert.Same(vehicle, Blender.CurrentVehicle);
+            Assert.Equal(1, unlock.ShowCount);
 
-        day.Game.EndDay();
-        day.Game.WaitForStartScreen();
+            saved = day.Quit();
+        }
+
+        // The next day, after a restart: its parking data has the blender in use, built and ready, no ghost left.
+        saved["currentLevel"] = 3;
+        saved["_currentDay"] = 2;
+        using var next = new GameDriver(beforeStart: h => PrefsCopy.Put(h, saved));
+        next.WaitForStartScreen();
         Assert.Contains(Blender, Player.Instance.AvailableDrivers);
         Assert.True(Blender.IsReadyToPlay);
         Assert.False(Ghost._model!.ActiveSelf);
-        Assert.Equal(1, unlock.ShowCount);
+        Assert.Null(UIManager.Instance!.gameplayPanel!._vehicleUnlockUI);
     }
 
     [Fact]
