@@ -11,6 +11,7 @@ namespace Junkyard.Game.Autoplay;
 public sealed partial class AutoplayDriver
 {
     private const int ReplanFrames = 15;
+    private const int LiftFrames = 3;
     private const int LookAroundFrames = 60;
     private const int StuckFrames = 150;
     private const int BackOffFrames = 50;
@@ -87,11 +88,12 @@ public sealed partial class AutoplayDriver
         {
             AutoplayGoal.Junk => "driving to junk",
             AutoplayGoal.Pickup => "picking something up",
+            AutoplayGoal.Upgrade => "driving onto the upgrade pad",
             _ => "bringing the load to the machine",
         };
         Vector2 direction = AutoplaySight.OnScreen(_yard.Point - at, Camera.Main);
         // Slower close by, so the tool passes over small items instead of circling them.
-        float push = _yard.Goal != AutoplayGoal.Machine && distance < 3f ? 0.6f : 1f;
+        float push = _yard.Goal is AutoplayGoal.Junk or AutoplayGoal.Pickup && distance < 3f ? 0.6f : 1f;
         Steer(direction, push);
     }
 
@@ -101,6 +103,7 @@ public sealed partial class AutoplayDriver
         AutoplayGoal.Junk or AutoplayGoal.Pickup => _yard.Target is { } t && EngineObject.Exists(t) && t.SceneObject.ActiveInHierarchy
             && !t.Collected && (_yard.Goal == AutoplayGoal.Pickup || (t.Active && !gauge.Full)),
         AutoplayGoal.Machine => gauge.HasLoad,
+        AutoplayGoal.Upgrade => Frame >= _yard.UpgradeAgainAt,
         _ => false,
     };
 
@@ -134,6 +137,11 @@ public sealed partial class AutoplayDriver
             return;
         }
         // Things to pick up nearby come first, then junk, then things to pick up farther away.
+        if (!gauge.HasLoad && pickup is null && Frame >= _yard.UpgradeAgainAt && UpgradePadPoint(driver) is { } pad)
+        {
+            _yard.Head(AutoplayGoal.Upgrade, null, pad, Frame);
+            return;
+        }
         Collectable? best = pickup ?? junk ?? Nearest(at, takeable);
         // Keep the current target unless another is clearly nearer, so two close items do not make it dither.
         if (_yard.Target is { } current && StillWorthIt(gauge) && best is not null && best != current
@@ -186,9 +194,12 @@ public sealed partial class AutoplayDriver
         BackOff();
     }
 
-    // Reverses away from what blocks it, turning to a side chosen by the seed.
+    // Reverses away from what blocks it, turning to a side chosen by the seed. The finger lifts first: the game
+    // takes no new drive while a finger stays down from before its input was switched off (a panel took it).
     private void BackOff()
     {
+        _hand.Release();
+        _settle = LiftFrames;
         Camera? camera = Camera.Main;
         Vehicle? vehicle = Player.InstanceIfAlive?.CurrentPlayingDriver?.CurrentVehicle;
         Vector3 forward = vehicle?.VehicleController?.Transform.Forward ?? Vector3.UnitZ;
@@ -271,6 +282,14 @@ public sealed partial class AutoplayDriver
             }
         }
         return null;
+    }
+
+    // The ground arrow shows the pad when the played vehicle can pay for an upgrade.
+    private static Vector3? UpgradePadPoint(Driver driver)
+    {
+        ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
+        if (arrow is null || !arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade)) return null;
+        return Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.UpgradeZoneTransform is { } pad && EngineObject.Exists(pad) ? pad.Position : null;
     }
 
     // The thumb on the floating stick: down in the lower middle of the screen, pushed toward the direction.
