@@ -58,6 +58,9 @@ public static partial class ProcessingSceneBuilder
         MetalShredderZone zone = zoneVolume.SceneObject.AddComponent<MetalShredderZone>();
         zone.pressDropPoint = dropPoint;
         zone.pressPoint = collector.Transform;
+        MetalLineShortcut shortcut = root.AddComponent<MetalLineShortcut>();
+        shortcut.machine = machine;
+        shortcut.zone = zone;
 
         Vector3 productPoint = d.ScrapPath.Count > 3 ? d.ScrapPath[3] : Vector3.Zero;
         BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", productPoint + d.ProductCollectorOffset);

@@ -115,4 +115,44 @@ public sealed class MetalLineRoadTests
         Assert.Equal(0, FinalProductCounter.GetValue());
         Assert.Equal(0, StoredMetal);
     }
+
+    [Fact]
+    public void TheCranesLoadGoesStraightIntoTheMachineWhenTheCraneIsRebuiltWithMetalOnItsMagnet()
+    {
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        game.StartPlay();
+        MetalShredder machine = Parking.Instance.MetalShredder!;
+        MagnetTrigger magnet = LoadCrane(game, 3);
+        List<Collectable> cans = magnet.AllCollectedItems.ToList();
+
+        magnet.ForceDropBeforeDestroy();
+        game.Host.Step();
+
+        Assert.True(magnet.isCargoEmpty());
+        Assert.Equal(3, StoredMetal);
+        Assert.False(machine.IsIdle);
+        Assert.All(cans, c => Assert.False(EngineObject.Exists(c)));
+    }
+
+    [Fact]
+    public void OnceTheDayIsEndingTheLoadOnTheLineIsStoppedAndPaysNoCoinWhileThePanelIsOpen()
+    {
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        game.StartPlay();
+        MetalShredder machine = Parking.Instance.MetalShredder!;
+        LoadCrane(game, 12);
+        DriveIntoZone(machine);
+        Assert.True(game.Host.StepUntil(() => StoredMetal == 12, 600));
+        int dollars = GameDriver.GM.Dollar!.Value;
+
+        game.PressNextDay();
+        game.Host.StepSeconds(30f);
+
+        Assert.Equal(dollars, GameDriver.GM.Dollar!.Value);
+        Assert.Empty(game.Host.Engine.Scenes.FindAll<FinalProduct>());
+        Assert.Empty(game.Host.Engine.Scenes.FindAll<ScrapContainer>());
+        Assert.True(machine.IsStopped);
+    }
 }
