@@ -12,6 +12,7 @@ public sealed partial class AutoplayDriver
 {
     private const int ReplanFrames = 15;
     private const int LiftFrames = 3;
+    private const int SwitchFrames = 120;
     private const int LookAroundFrames = 60;
     private const int StuckFrames = 150;
     private const int BackOffFrames = 50;
@@ -44,9 +45,18 @@ public sealed partial class AutoplayDriver
         _lookedAroundAt = 0;
     }
 
+    private Driver? _played;
+
     private void PlayYard()
     {
         Driver? driver = Player.InstanceIfAlive?.CurrentPlayingDriver;
+        if (driver != _played)
+        {
+            if (_played is not null && driver is not null) Tally.VehicleSwitches++;
+            _played = driver;
+            _yard.Head(AutoplayGoal.None, null, Vector3.Zero, Frame);
+            _yard.ReplanAt = 0;
+        }
         Vehicle? vehicle = driver?.CurrentVehicle;
         if (driver is null || vehicle is null || !EngineObject.Exists(vehicle) || !vehicle.SceneObject.ActiveInHierarchy
             || vehicle.VehicleController is not { } controller)
@@ -143,6 +153,7 @@ public sealed partial class AutoplayDriver
             return;
         }
         Collectable? best = pickup ?? junk ?? Nearest(at, takeable);
+        if (best is null && !gauge.HasLoad && SwitchVehicle(driver)) return;
         // Keep the current target unless another is clearly nearer, so two close items do not make it dither.
         if (_yard.Target is { } current && StillWorthIt(gauge) && best is not null && best != current
             && Distance(at, current) <= KeepTargetFactor * Distance(at, best))
@@ -282,6 +293,25 @@ public sealed partial class AutoplayDriver
             }
         }
         return null;
+    }
+
+    // Nothing left for this vehicle but junk in sight that another of today's vehicles takes: the next vehicle
+    // (Tab, as in the vehicle drawer), a few times until the one that takes it is played.
+    private bool SwitchVehicle(Driver driver)
+    {
+        if (Frame < _yard.SwitchAgainAt) return false;
+        IReadOnlyList<Driver> drivers = Player.InstanceIfAlive?.AvailableDrivers ?? [];
+        if (drivers.Count < 2) return false;
+        bool wanted = false;
+        foreach (Driver other in drivers)
+            if (other != driver && other.IsReadyToPlay && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+        if (!wanted) return false;
+        _yard.SwitchAgainAt = Frame + SwitchFrames;
+        _hand.Release();
+        _hand.PressKey(Junkyard.Engine.Input.Key.Tab);
+        Activity = "changing vehicles";
+        _yard.Head(AutoplayGoal.None, null, Vector3.Zero, Frame);
+        return true;
     }
 
     // The ground arrow shows the pad when the played vehicle can pay for an upgrade.

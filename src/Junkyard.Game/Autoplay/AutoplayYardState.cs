@@ -20,6 +20,7 @@ internal sealed class AutoplayYardState
     public int MachineBlockedUntil;
     public Vector3? MachineBody;
     public int UpgradeAgainAt;
+    public int SwitchAgainAt;
     public readonly Dictionary<Collectable, int> GivenUp = new();
 
     /// <summary>A new heading: progress is measured afresh.</summary>
@@ -47,6 +48,7 @@ internal sealed class AutoplayYardState
         MachineTries = 0;
         MachineBlockedUntil = 0;
         UpgradeAgainAt = 0;
+        SwitchAgainAt = 0;
         GivenUp.Clear();
     }
 }
