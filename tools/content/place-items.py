@@ -19,6 +19,32 @@ CLUSTER_R = 4.2
 # Weight of one item by junk type, from the catalogue.
 _catalog = json.loads(re.sub(r'^\s*//.*$', '', open(os.path.join(ROOT, 'content/catalog/junk.json')).read(), flags=re.M))
 W = {t['id']: t['_weight'] for t in _catalog['types']}
+PIECES = {t['id']: t.get('parts', 1) for t in _catalog['types']}
+
+
+def class_of(t):
+    return 'm' if t < 200 else 'f' if t < 300 else 'w'
+
+
+def fit_wood(weight, types, pieces):
+    """Counts per wood type whose pieces and weight come nearest the targets (every type at least once)."""
+    best = None
+    ranges = [range(1, pieces // PIECES[t] + 2) for t in types]
+    def walk(i, counts):
+        nonlocal best
+        if i == len(types):
+            p = sum(PIECES[t] * k for t, k in zip(types, counts))
+            w = sum(W[t] * k for t, k in zip(types, counts))
+            score = abs(p - pieces) * 2 + abs(w - weight)
+            if best is None or score < best[0]:
+                best = (score, dict(zip(types, counts)))
+            return
+        for k in ranges[i]:
+            if sum(PIECES[t] * c for t, c in zip(types, counts)) + PIECES[types[i]] * k > pieces + 3:
+                break
+            walk(i + 1, counts + [k])
+    walk(0, [])
+    return best[1]
 
 HARBOR = dict(areas=[(0, (0, 56), (0, 48)), (1, (0, 64), (0, 64)), (2, (0, 80), (0, 80)), (3, (0, 96), (0, 96))],
               station=(52, 36), digs=[])
@@ -26,15 +52,18 @@ PINE = dict(areas=[(0, (0, 48), (0, 48)), (1, (48, 80), (0, 48)), (2, (0, 80), (
             station=(44, 40), digs=[((52, 62), (34, 44)), ((10, 20), (54, 64))])
 
 # (location, day, items, {class: (weight, [(type, share)])}, bolts (gold, blue, green), parts)
+# (location, yard, day, item count, {class: (weight, [(type, share)])}, bolts (gold, blue, green), ghost parts[,
+# item counts per class]). Wood is given by its pieces: 'w': (weight, [(type, share)], pieces), and its item
+# count follows from the pieces.
 PLAN = [
-    ('harbor', HARBOR, 0, 63, {'m': (120, [(1, 3), (2, 3), (3, 5), (4, 1)])}, (6, 0, 0), 0),
-    ('harbor', HARBOR, 1, 66, {'m': (159.5, [(1, 2), (2, 3), (3, 4), (4, 3), (5, 1)])}, (6, 0, 0), 4),
-    ('harbor', HARBOR, 2, 105, {'m': (103, [(2, 2), (3, 3), (4, 3), (5, 2)]), 'f': (99, [(11, 3), (12, 3), (13, 3), (14, 1)])}, (5, 6, 0), 0),
-    ('harbor', HARBOR, 3, 112, {'m': (120, [(2, 1), (3, 2), (4, 3), (5, 3), (6, 1)]), 'f': (118, [(11, 2), (12, 3), (13, 3), (14, 2)])}, (5, 5, 0), 0),
-    ('pinewood', PINE, 0, 109, {'m': (108, [(2, 2), (3, 3), (4, 3), (5, 1)]), 'f': (137, [(11, 2), (12, 3), (13, 3), (14, 2)])}, (4, 4, 0), 3),
-    ('pinewood', PINE, 1, 104, {'m': (81, [(3, 2), (4, 3), (5, 3), (6, 1)]), 'f': (78.5, [(12, 2), (13, 3), (14, 1)]), 'w': (122, [(21, 2), (22, 3), (23, 4)])}, (4, 4, 8), 0, {'m': 31, 'f': 40, 'w': 33}),
-    ('pinewood', PINE, 2, 106, {'m': (97, [(3, 2), (4, 3), (5, 3), (6, 2)]), 'f': (89.5, [(12, 2), (13, 3), (14, 2)]), 'w': (118, [(21, 1), (22, 2), (23, 5)])}, (4, 4, 7), 0, {'m': 33, 'f': 43, 'w': 30}),
-    ('pinewood', PINE, 3, 114, {'m': (127.5, [(3, 1), (4, 3), (5, 3), (6, 3)]), 'f': (108.5, [(12, 2), (13, 3), (14, 3)]), 'w': (123, [(22, 1), (23, 6)])}, (4, 4, 6), 0, {'m': 38, 'f': 47, 'w': 29}),
+    ('harbor', HARBOR, 0, 63, {'m': (120, [(101, 2), (102, 6), (103, 1)])}, (6, 0, 0), 0),
+    ('harbor', HARBOR, 1, 66, {'m': (159.5, [(101, 2), (102, 5), (103, 3), (104, 1)])}, (6, 0, 0), 4),
+    ('harbor', HARBOR, 2, 105, {'m': (103, [(102, 3), (103, 3), (104, 1)]), 'f': (99, [(201, 3), (202, 3), (203, 2)])}, (5, 6, 0), 0),
+    ('harbor', HARBOR, 3, 112, {'m': (120, [(102, 2), (103, 3), (104, 2), (105, 1)]), 'f': (118, [(201, 2), (202, 3), (203, 3), (204, 1)])}, (5, 5, 0), 0),
+    ('pinewood', PINE, 0, 109, {'m': (108, [(102, 3), (103, 3), (104, 1)]), 'f': (137, [(202, 3), (203, 3), (204, 1)])}, (4, 4, 0), 3),
+    ('pinewood', PINE, 1, None, {'m': (81, [(102, 3), (103, 3), (104, 1)]), 'f': (78.5, [(201, 2), (202, 3), (203, 2)]), 'w': (122, [301, 302, 303], 98)}, (4, 4, 8), 0, {'m': 31, 'f': 40}),
+    ('pinewood', PINE, 2, None, {'m': (97, [(102, 2), (103, 3), (104, 2)]), 'f': (89.5, [(201, 2), (202, 3), (203, 2), (204, 1)]), 'w': (118, [301, 302, 303, 304], 91)}, (4, 4, 7), 0, {'m': 33, 'f': 43}),
+    ('pinewood', PINE, 3, None, {'m': (127.5, [(102, 2), (103, 3), (104, 2), (105, 1)]), 'f': (108.5, [(202, 3), (203, 3), (204, 1)]), 'w': (123, [302, 303, 304], 87)}, (4, 4, 6), 0, {'m': 38, 'f': 47}),
 ]
 CLASS_OF = {'m': 'MetalJunk', 'f': 'FoodJunk', 'w': 'WoodJunk'}
 
@@ -102,12 +131,18 @@ def fit_counts(n, weight, profile):
 
 def lay_out(name, loc, d, n, classes, bolts, parts, split=None, rng=None):
     # Item counts per class: given, or in proportion to the class's weight over its mean item weight.
+    kinds = []
+    if 'w' in classes:
+        w, types, pieces = classes['w']
+        kinds.extend(fit_wood(w, types, pieces).items())
     if split is None:
         est = {c: w / (sum(W[t] * s for t, s in p) / sum(s for _, s in p)) for c, (w, p) in classes.items()}
         split = {c: round(n * e / sum(est.values())) for c, e in est.items()}
         last = list(split)[-1]; split[last] += n - sum(split.values())
-    kinds = []
-    for c, (w, profile) in classes.items():
+    for c, entry in classes.items():
+        if c == 'w':
+            continue
+        w, profile = entry
         for t, k in fit_counts(split[c], w, profile).items():
             kinds.append((t, k))
     # Candidate cluster centres on a fine grid over the valid ground.
@@ -139,7 +174,7 @@ def lay_out(name, loc, d, n, classes, bolts, parts, split=None, rng=None):
     centres = []
     heavy_cut = sorted(W[t] for t, _ in clusters)[len(clusters) // 2] if clusters else 0
     for t, s in clusters:
-        heavy = W[t] >= heavy_cut and t not in (1, 11, 21)
+        heavy = W[t] >= heavy_cut and t not in (101, 201, 301)
         pool = [p for p in cells if all((p[0] - cx) ** 2 + (p[1] - cz) ** 2 >= (2 * CLUSTER_R + 0.5) ** 2 for cx, cz in centres)]
         if not pool:
             pool = [p for p in cells if all((p[0] - cx) ** 2 + (p[1] - cz) ** 2 >= (CLUSTER_R + 1) ** 2 for cx, cz in centres)]
@@ -194,7 +229,7 @@ def rewrite(path, placed, prefix):
     old = data['items']
     # Keep identifiers where the kind stays: an old id goes to a new item of the same type, then of the same class.
     def cls(t):
-        return t if isinstance(t, str) else ('m' if t < 10 else 'f' if t < 20 else 'w')
+        return t if isinstance(t, str) else class_of(t)
     pool_type = {}
     for it in old:
         pool_type.setdefault(it['type'], []).append(it['_identifier'])
@@ -214,12 +249,15 @@ def rewrite(path, placed, prefix):
     for i in range(len(ids)):
         if ids[i] is None:
             ids[i] = nxt; nxt += 1
+    # Fields other tools gave an item (a ghost part's "part", ...) stay with its identifier.
+    extra = {it['_identifier']: {k: v for k, v in it.items() if k not in ('type', '_identifier', 'position', 'rotationY')} for it in old}
     rng = random.Random(prefix)
     lines = []
     for (t, x, z), ident in zip(placed, ids):
         ty = json.dumps(t)
         rot = rng.randrange(0, 24) * 15
-        lines.append(f'    {{"type": {ty}, "_identifier": {ident}, "position": [{x:g}, 0, {z:g}], "rotationY": {rot}}}')
+        more = ''.join(f', {json.dumps(k)}: {json.dumps(v)}' for k, v in extra.get(ident, {}).items())
+        lines.append(f'    {{"type": {ty}{more}, "_identifier": {ident}, "position": [{x:g}, 0, {z:g}], "rotationY": {rot}}}')
     block = '"items": [\n' + ',\n'.join(lines) + '\n  ]'
     new_text, k = re.subn(r'"items"\s*:\s*\[.*?\n  \]', block, text, count=1, flags=re.S)
     assert k == 1, path
@@ -231,7 +269,7 @@ highest = 0
 for entry in PLAN:
     name, loc, d, n, classes, bolts, parts = entry[:7]
     split = entry[7] if len(entry) > 7 else None
-    for spacing in (1.7, 1.55, 1.4, 1.3):
+    for spacing in (1.7, 1.55, 1.4, 1.3, 1.2, 1.1):
         SPACING = spacing
         rng = random.Random(1000 * (1 if name == 'harbor' else 2) + d)
         try:
@@ -248,6 +286,8 @@ for entry in PLAN:
     from collections import Counter
     cw = Counter()
     for t, _, _ in junk:
-        cw['m' if t < 10 else 'f' if t < 20 else 'w'] += W[t]
+        cw[class_of(t)] += W[t]
+        if class_of(t) == 'w':
+            cw['w pieces'] += PIECES[t]
     print(name, d, 'spacing', SPACING, 'items', len(junk), 'weights', dict(cw), 'goods', Counter(p[0] for p in placed if isinstance(p[0], str)))
 print('highest id', highest)
