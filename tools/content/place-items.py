@@ -7,6 +7,8 @@ the ghost parts at the far ends of the open ground. Item counts, class weights a
 identifiers already used in a file stay with items of the same type, then of the same class. Deterministic.
 The yard's areas below must match content/locations/*/location.json, the blocked places the parking in
 content/vehicles/drivers.json. Run: python3 tools/content/place-items.py [REPO_ROOT]
+Tests that drive over the shipped first days (the crane load, the upgrades) steer by the current placements;
+after a new layout they need a look.
 """
 import json, math, os, random, re, sys
 
