@@ -20,7 +20,7 @@ public static class JunkItemBuilder
     private static Material? _locked;
 
     /// <summary>The locked-junk look used when the scene's registry has none.</summary>
-    public static Material LockedMaterial => _locked ??= new Material(ShaderNames.Lit, "junk-locked") { Color = new Color(0.45f, 0.45f, 0.5f, 1f) };
+    public static Material LockedMaterial => _locked ??= new Material(ShaderNames.LockedJunk, "junk-locked") { Color = new Color(0.62f, 0.62f, 0.66f, 1f) };
 
     /// <summary>Builds every item of a day under <paramref name="day"/>; a type missing from the catalogue is light metal.</summary>
     public static void BuildDay(Transform day, IEnumerable<(string? goodsClass, int junkId, int identifier, Vector3 position, float rotationY)> items,
