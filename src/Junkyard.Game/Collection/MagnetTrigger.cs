@@ -107,7 +107,12 @@ public class MagnetTrigger : CollectorTrigger
     public virtual void ForceDropBeforeDestroy()
     {
         ForcedDrops++;
-        if (collectedItems.Count > 0) CollectableManager.Collect(collectedItems.ToList());
+        if (collectedItems.Count > 0)
+        {
+            // The metal machine's collector books the load and queues it at once.
+            if (Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.MetalShredder?.MetalCollector is { } collector) collector.ForceCollect(collectedItems.ToList());
+            else CollectableManager.Collect(collectedItems.ToList());
+        }
         collectedItems.Clear();
         VolumeLimiter.Reset();
     }

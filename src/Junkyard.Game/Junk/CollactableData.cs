@@ -1,3 +1,4 @@
+using System.Numerics;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 
@@ -20,6 +21,7 @@ public sealed class CollactableData
     private float _weight;
     private int _identifier;
     private List<MeshRenderer?> _meshRenderers = new();
+    private List<Vector2> _scrapColorCoords = new();
 
     /// <summary>The item's pick-up collider; switched off once a collector accepts the item.</summary>
     public BoxCollider? _collider;
@@ -47,6 +49,9 @@ public sealed class CollactableData
     /// <summary>Renderers whose material is swapped when the item is locked or unlocked.</summary>
     public IReadOnlyList<MeshRenderer?> MeshRenderers => _meshRenderers;
 
+    /// <summary>Colour-atlas cells (x, y in 1..10) of the scrap this item turns into in a machine.</summary>
+    public IReadOnlyList<Vector2> ScrapColorCoords => _scrapColorCoords;
+
     /// <summary>The pick-up collider.</summary>
     public BoxCollider? Collider => _collider;
 
@@ -63,4 +68,7 @@ public sealed class CollactableData
 
     /// <summary>Authoring helper.</summary>
     public void SetMeshRenderers(IEnumerable<MeshRenderer?> renderers) => _meshRenderers = renderers.ToList();
+
+    /// <summary>Authoring helper: the scrap colour cells.</summary>
+    public void SetScrapColorCoords(IEnumerable<Vector2> coords) => _scrapColorCoords = coords.ToList();
 }

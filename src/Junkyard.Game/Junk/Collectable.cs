@@ -40,6 +40,9 @@ public abstract class Collectable : Behaviour
     /// <summary>The item's weight.</summary>
     public float GetItemWeight() => collectableData.Weight;
 
+    /// <summary>The colour cells of the scrap this item turns into.</summary>
+    public IReadOnlyList<System.Numerics.Vector2> ScrapColorCoords() => collectableData.ScrapColorCoords;
+
     /// <summary>The junk type id.</summary>
     public int ID() => collectableData.Id;
 

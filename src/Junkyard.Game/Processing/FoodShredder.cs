@@ -10,4 +10,16 @@ public class FoodShredder : Shredder
 
     /// <summary>Books a delivered load.</summary>
     public void CalcProgressesAfterSucking(IReadOnlyList<Collectable> items) => DeliveredCount += items.Count;
+
+    /// <inheritdoc />
+    protected override float GenerateScrapContainer()
+    {
+        scrapQueue.Dequeue();
+        return 0f;
+    }
+
+    /// <inheritdoc />
+    protected override void QueueComplete()
+    {
+    }
 }

@@ -10,4 +10,16 @@ public class WoodShredder : Shredder
 
     /// <summary>Books a delivered load.</summary>
     public void CalculateProgress(IReadOnlyList<Collectable> items) => DeliveredCount += items.Count;
+
+    /// <inheritdoc />
+    protected override float GenerateScrapContainer()
+    {
+        scrapQueue.Dequeue();
+        return 0f;
+    }
+
+    /// <inheritdoc />
+    protected override void QueueComplete()
+    {
+    }
 }
