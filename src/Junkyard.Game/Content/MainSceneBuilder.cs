@@ -107,7 +107,7 @@ public sealed class MainSceneBuilder
             return o.AddComponent<T>();
         }
         MetalShredder metal = Machine<MetalShredder>();
-        FoodShredder food = Machine<FoodShredder>();
+        FoodShredder food = FoodShredderBuilder.Build(root.Transform);
         WoodShredder wood = Machine<WoodShredder>();
         Parking parking = root.AddComponent<Parking>();
         parking.Setup(metal, food, wood);
