@@ -131,6 +131,10 @@ public static class FoodShredderBuilder
         BoxCollider box = o.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.Size = new Vector3(3f, 2f, 3f);
+        // The products lie still without bodies of their own, so the collector carries the body that lets them meet.
+        Rigidbody body = o.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         o.AddComponent<FinalProductCollector>();
     }
 

@@ -91,5 +91,14 @@ public class TubeFluidFlowController : Behaviour
             .SetEase(Ease.Linear).SetTarget(this);
 
     /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // The flow's routine stops with the machine; the pipe is left empty.
+        _flow = null;
+        Flowing = false;
+        Hide();
+    }
+
+    /// <inheritdoc />
     protected override void OnDestroy() => _tween?.Kill();
 }

@@ -56,6 +56,7 @@ public partial class TubeRigController : Behaviour
     private Coroutine? _fluidRoutine;
     private Tweener<float>? _lerpTween;
     private Tweener<float>? _fluidTween;
+    private Action? _pendingDetach;
 
     /// <summary>The tube is in use (from the attach request until it has let go).</summary>
     public bool TubeAttached => _tubeAttached;
@@ -100,7 +101,8 @@ public partial class TubeRigController : Behaviour
         skinMeshTarget = null;
         StopCoroutine(_attachRoutine);
         _attachRoutine = null;
-        StartCoroutine(DetachSequence(callback));
+        _pendingDetach += callback;
+        StartCoroutine(DetachSequence());
     }
 
     private IEnumerator AttachSequence()
@@ -128,7 +130,7 @@ public partial class TubeRigController : Behaviour
         _attachRoutine = null;
     }
 
-    private IEnumerator DetachSequence(Action? callback)
+    private IEnumerator DetachSequence()
     {
         _following = false;
         readyToSnap = false;
@@ -151,6 +153,8 @@ public partial class TubeRigController : Behaviour
         yield return new WaitForSeconds(0.3f);
 
         _tubeAttached = false;
+        Action? callback = _pendingDetach;
+        _pendingDetach = null;
         callback?.Invoke();
     }
 
@@ -192,6 +196,38 @@ public partial class TubeRigController : Behaviour
             // A tube without bones still gives one frame between cycles.
             if (bones.Length == 0) yield return null;
         }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (!_started) return;
+        // Switching the machine off stops the tube's routines: it is put back at rest at once and let go.
+        StopAllCoroutines();
+        _attachRoutine = _pulseRoutine = _fluidRoutine = null;
+        _lerpTween?.Kill();
+        targetIK?.DoKill();
+        boneBase?.DoKill();
+        foreach (Transform bone in bones)
+        {
+            if (bone is null || !bone.IsAlive) continue;
+            bone.DoKill();
+            bone.LocalScale = Vector3.One;
+        }
+        _following = false;
+        readyToSnap = false;
+        skinMeshTarget = null;
+        if (boneBase is not null) boneBase.LocalPosition = boneInitPos;
+        if (targetIK is not null)
+        {
+            targetIK.LocalPosition = _targetInitPos;
+            targetIK.LocalRotation = Quaternion.Identity;
+        }
+        HideFluid();
+        _tubeAttached = false;
+        Action? callback = _pendingDetach;
+        _pendingDetach = null;
+        callback?.Invoke();
     }
 
     /// <inheritdoc />
