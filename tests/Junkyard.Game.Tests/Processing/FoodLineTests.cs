@@ -3,6 +3,7 @@ using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Processing;
 using Junkyard.Game.Tests.Flow;
+using Junkyard.Game.Unlocks;
 
 namespace Junkyard.Game.Tests.Processing;
 
@@ -68,5 +69,84 @@ public sealed class FoodLineTests
         Assert.Empty(game.Host.Engine.Scenes.FindAll<BarrelEmpty>());
         Assert.Empty(game.Host.Engine.Scenes.FindAll<BarrelContainer>());
         Assert.Empty(game.Host.Engine.Scenes.FindAll<FinalProduct>());
+    }
+
+    [Fact]
+    public void AnEmptyBlenderIsIgnoredAndOneDrivingBackInDuringItsUnloadIsIgnoredToo()
+    {
+        using var game = new FoodLineGame();
+        game.DriveIntoZone();
+        Assert.False(game.Model.UnloadStarted);
+        Assert.False(game.Shredder.TubeRigController!.TubeAttached);
+        game.DriveAway();
+
+        game.Suck(game.Food().Take(2));
+        game.DriveIntoZone();
+        Assert.True(game.Model.UnloadStarted);
+        int booked = FoodJunkWeight;
+        game.Host.StepSeconds(0.5f);
+        game.DriveAway();
+        game.DriveIntoZone();
+
+        Assert.Equal(booked, FoodJunkWeight);
+        Assert.Single(game.Shredder.WaitingLoads.Concat(game.Host.Engine.Scenes.FindAll<BarrelContainer>().Select(c => c.Load!)).DistinctBy(l => l.ID));
+        Assert.True(game.Host.StepUntil(() => !game.Model.UnloadStarted, 600));
+        Assert.False(game.Model.CheckBagLoad());
+    }
+
+    [Fact]
+    public void TheLinesResetWithBarrelsAndProductsOnTheLineRemovesThemAllWithoutPaying()
+    {
+        using var game = new FoodLineGame();
+        game.Suck(game.Food().Take(6));
+        int dollars = GameDriver.GM._dollar!.Value;
+        game.DriveIntoZone();
+        Assert.True(game.Host.StepUntil(() => game.Host.Engine.Scenes.FindAll<FinalProduct>().Count > 0 &&
+            game.Host.Engine.Scenes.FindAll<BarrelEmpty>().Count > 0, 3000));
+
+        game.Shredder.ResetShredder();
+        game.Host.StepSeconds(10f);
+
+        Assert.Empty(game.Host.Engine.Scenes.FindAll<BarrelEmpty>());
+        Assert.Empty(game.Host.Engine.Scenes.FindAll<BarrelContainer>());
+        Assert.Empty(game.Host.Engine.Scenes.FindAll<FinalProduct>());
+        Assert.Empty(game.Shredder.WaitingLoads);
+        Assert.Equal(dollars, GameDriver.GM._dollar!.Value);
+
+        // Food offered between the reset and the next day's start is dropped.
+        game.Shredder.CalcProgressesAfterSucking(game.Food().Take(1).ToArray());
+        Assert.Empty(game.Shredder.WaitingLoads);
+        Assert.True(game.Shredder.IsIdle);
+    }
+
+    [Fact]
+    public void FiveItemsOfOneKindGivenToAnIdleMachineBecomeTheFirstAloneAndTheOtherFourMerged()
+    {
+        using var game = new FoodLineGame();
+        FoodJunk one = game.Food()[0];
+        FoodJunk[] kind = [one, .. Enumerable.Range(0, 4).Select(_ => EngineObject.Instantiate(one.SceneObject).GetComponent<FoodJunk>()!)];
+        float w = kind[0].GetItemWeight();
+
+        game.Shredder.CalcProgressesAfterSucking(kind);
+
+        ScrapContainerParameters waiting = Assert.Single(game.Shredder.WaitingLoads);
+        Assert.Equal((kind[0].ID(), 4 * w), (waiting.ID, waiting.Weight));
+        BarrelContainer first = Assert.Single(game.Host.Engine.Scenes.FindAll<BarrelContainer>());
+        Assert.Equal(w, first.Load!.Weight);
+        Assert.Equal((int)(5 * w), FoodJunkWeight);
+    }
+
+    [Fact]
+    public void FoodDeliveredButNotProcessedIsResumedWhenTheMachineIsPlacedAgain()
+    {
+        using var game = new FoodLineGame();
+        game.Shredder.ResetShredder();
+        ShredderJunkCounter.UpdateCounter(typeof(FoodJunk), 7 - FoodJunkWeight);
+
+        Parking.Instance.ShredderLots[1].Set(game.Shredder);
+
+        BarrelContainer container = Assert.Single(game.Host.Engine.Scenes.FindAll<BarrelContainer>());
+        Assert.Equal((1, 7f), (container.Load!.ID, container.Load.Weight));
+        Assert.Equal(2, container.BarrelCount);
     }
 }
