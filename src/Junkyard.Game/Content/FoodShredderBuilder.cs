@@ -98,7 +98,7 @@ public static class FoodShredderBuilder
         };
         Part(root, "PressPipeShell", FoodMachineModels.Pipe("food-pipe-shell", route, 0.3f), Vector3.Zero, shell);
         SceneObject inner = Part(root, "PressPipe", FoodMachineModels.Pipe("food-pipe", route, 0.2f), Vector3.Zero,
-            TubeRigBuilder.TubeFluidMaterial(Palette.Tomato));
+            TubeRigBuilder.TubeFluidMaterial(Palette.Carrot));
         TubeFluidFlowController pipe = inner.AddComponent<TubeFluidFlowController>();
         pipe.tubeFlowMesh = inner.GetComponent<MeshRenderer>();
         return pipe;
@@ -112,7 +112,9 @@ public static class FoodShredderBuilder
         BoxCollider box = o.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.Size = ZoneSize;
-        o.AddComponent<FoodShredderZone>().Setup(shredder);
+        FoodShredderZone zone = o.AddComponent<FoodShredderZone>();
+        zone.Setup(shredder);
+        shredder.SceneObject.AddComponent<FoodShredderDeveloperKeys>().zone = zone;
         // A painted pad shows where to stop.
         var pad = new SceneObject("Pad");
         pad.Transform.SetParent(o.Transform, false);

@@ -42,8 +42,8 @@ public static class TubeRigBuilder
         Transform target = Child(root.Transform, "TargetIK", new Vector3(0f, 1f, 0f));
         Transform snap = Child(root.Transform, "Snap", Vector3.Zero);
 
-        SkinnedMeshRenderer outer = Skin(root.Transform, boneBase, rings, "TubeOuter", 0.34f, TubeOuterMaterial());
-        SkinnedMeshRenderer inner = Skin(root.Transform, boneBase, rings, "TubeInner", 0.24f, TubeFluidMaterial(Palette.Tomato));
+        SkinnedMeshRenderer outer = Skin(root.Transform, boneBase, rings, "TubeOuter", 0.42f, TubeOuterMaterial());
+        SkinnedMeshRenderer inner = Skin(root.Transform, boneBase, rings, "TubeInner", 0.3f, TubeFluidMaterial(Palette.Carrot));
         outer.ShadowCasting = ShadowCastingMode.On;
         inner.ShadowCasting = ShadowCastingMode.Off;
 
@@ -66,7 +66,7 @@ public static class TubeRigBuilder
     /// <summary>The translucent hose around the fluid.</summary>
     public static Material TubeOuterMaterial() => new(ShaderNames.Transparent, "tube-outer")
     {
-        Color = new Color(0.75f, 0.85f, 0.9f, 0.42f),
+        Color = new Color(0.5f, 0.6f, 0.68f, 0.5f),
         BlendMode = BlendMode.Transparent,
         DoubleSided = true,
     };
