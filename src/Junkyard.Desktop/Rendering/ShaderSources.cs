@@ -238,7 +238,7 @@ internal static class ShaderSources
             vec3 rgb = base.rgb;
         #if SHAKE
             // Locked junk is drawn without its paint: grey, tinted by the material colour.
-            rgb = vec3(dot(v_color.rgb, vec3(0.3, 0.59, 0.11))) * _Color.rgb;
+            rgb = vec3(0.35 + 0.65 * dot(v_color.rgb, vec3(0.3, 0.59, 0.11))) * _Color.rgb;
         #endif
         #if LIT
             vec3 n = normalize(v_normal);

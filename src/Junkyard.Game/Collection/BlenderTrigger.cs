@@ -54,10 +54,22 @@ public class BlenderTrigger : CollectorTrigger
         return tool;
     }
 
+    /// <summary>The level is the nozzle's scale; the suction reaches three units per unit of scale.</summary>
     public override void Upgrade(UpgradeCollectRadius level)
     {
         base.Upgrade(level);
-        _currentVacuumTool?.Upgrade(Radius);
+        _currentVacuumTool?.Upgrade(level.CollectRadius * (Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f));
+    }
+
+    protected override float ReachPerRadius => 3f;
+
+    public override VehicleTool? CurrentTool() => Exists(_currentVacuumTool) ? _currentVacuumTool : _currentVacuumTool = null;
+
+    protected override void SetTool(VehicleTool template)
+    {
+        if (CopyTool<VacummTool>(template, Transform) is not { } tool) return;
+        _currentVacuumTool = tool;
+        if (tool.BoxCollider is { } box) _collectorCollider = box;
     }
 
     private BlenderModel? Model => _blenderModel ??= SceneObject.GetComponentInParent<BlenderModel>();

@@ -55,6 +55,16 @@ public class MagnetTrigger : CollectorTrigger
         return tool;
     }
 
+    public override VehicleTool? CurrentTool() => Exists(_magnetVehicleTool) ? _magnetVehicleTool : null;
+
+    /// <summary>The new head hangs under the magnet; taken metal settles in its box.</summary>
+    protected override void SetTool(VehicleTool template)
+    {
+        if (CopyTool<MagnetVehicleTool>(template, Transform) is not { } tool) return;
+        _magnetVehicleTool = tool;
+        if (tool.BoxCollider is { } box) _collectorCollider = box;
+    }
+
     private CraneModel? Model => craneModel ??= SceneObject.GetComponentInParent<CraneModel>();
 
     public override void OnItemTriggered(Collectable item)

@@ -18,6 +18,7 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(GameDefinition))]
 [JsonSerializable(typeof(LocationDefinition))]
 [JsonSerializable(typeof(DayDefinition))]
+[JsonSerializable(typeof(LocationTasksDefinition))]
 [JsonSerializable(typeof(EnvironmentDefinition))]
 [JsonSerializable(typeof(IdsDefinition))]
 [JsonSerializable(typeof(JunkCatalogDefinition))]
@@ -25,6 +26,10 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(DriversDefinition))]
 [JsonSerializable(typeof(VehicleTemplatesDefinition))]
 [JsonSerializable(typeof(VehicleModelsDefinition))]
+[JsonSerializable(typeof(UpgradeTracksDefinition))]
+[JsonSerializable(typeof(ToolsDefinition))]
+[JsonSerializable(typeof(ShreddersDefinition))]
+[JsonSerializable(typeof(ProductsDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

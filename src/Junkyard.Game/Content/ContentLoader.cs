@@ -46,10 +46,12 @@ public static class ContentLoader
         }
 
         VehicleContentDefinition? vehicles = VehicleContentReader.Read(reader);
+        ProcessingContentDefinition? processing = ProcessingContentReader.Read(reader);
         int before = reader.Errors.Count;
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
         if (ui is not null) ContentValidator.ValidateUi(reader, ui);
         if (vehicles is not null) VehicleContentValidator.Validate(reader, vehicles);
+        if (processing is not null) ProcessingContentValidator.Validate(reader, processing);
         if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
         // Locations and looks keep the order of game.json (duplicates were reported above).
@@ -63,7 +65,7 @@ public static class ContentLoader
             ids,
             catalog,
             ui);
-        content = content with { Vehicles = vehicles };
+        content = content with { Vehicles = vehicles, Processing = processing };
         return new ContentLoadResult(content, reader.Errors);
     }
 
@@ -90,6 +92,9 @@ public static class ContentLoader
             else days.Add(day);
         }
         // A location with an unreadable day is left out of the cross-file checks; its error is already reported.
-        return allDays ? new LocationContent(id, def, days) : null;
+        LocationTasksDefinition tasks = reader.Exists(ContentFiles.Tasks(id))
+            ? reader.Read(ContentFiles.Tasks(id), json.LocationTasksDefinition) ?? new LocationTasksDefinition()
+            : new LocationTasksDefinition();
+        return allDays ? new LocationContent(id, def, days) { Tasks = tasks } : null;
     }
 }

@@ -27,38 +27,43 @@ public static class FoodShredderBuilder
         ("barrel_l", 6f, 2f, 6),
     ];
 
-    /// <summary>The line's points in the machine's space: [0]–[2] a barrel's trip, [3] the press, [4] the landing.</summary>
+    /// <summary>The line's points in the machine's space: [0]–[2] a barrel's trip, [3] the press, [4] the landing
+    /// behind the press (products leave the line away from the yard, on the machine's −z side).</summary>
+    /// <remarks>The machine keeps to about x −4..9 of its lot, so neighbouring lots 12 units apart stay clear.</remarks>
     public static readonly Vector3[] LinePoints =
     [
-        new(0f, FoodMachineModels.BeltHeight, 0f),
-        new(3f, FoodMachineModels.BeltHeight, 0f),
-        new(6f, FoodMachineModels.BeltHeight, 0f),
-        new(6f, FoodMachineModels.BeltHeight, 0f),
-        new(8.5f, FoodMachineModels.BeltHeight, 0f),
+        new(1.8f, FoodMachineModels.BeltHeight, 0f),
+        new(4.4f, FoodMachineModels.BeltHeight, 0f),
+        new(7f, FoodMachineModels.BeltHeight, 0f),
+        new(7f, FoodMachineModels.BeltHeight, 0f),
+        new(7f, FoodMachineModels.BeltHeight - 0.05f, -2.5f),
     ];
 
-    /// <summary>Centre and size of the unloading zone in the machine's space.</summary>
-    public static readonly Vector3 ZoneCenter = new(-1.8f, 1.5f, 8.2f), ZoneSize = new(8f, 3f, 8f);
+    /// <summary>Centre and size of the unloading zone in the machine's space (on the yard's side, +z). It keeps
+    /// left of the lot's middle: the drivers' spawn point lies a few units to its right.</summary>
+    public static readonly Vector3 ZoneCenter = new(-2f, 1.5f, 8.5f), ZoneSize = new(7f, 3f, 7f);
 
     /// <summary>Where the suction tube hangs (ground level under its mount).</summary>
-    public static readonly Vector3 TubeAt = new(-1.8f, 0f, 4.2f);
+    public static readonly Vector3 TubeAt = new(-2f, 0f, 4.5f);
 
-    /// <summary>Builds the machine under <paramref name="parent"/>.</summary>
-    public static FoodShredder Build(Transform parent)
+    /// <summary>Builds the machine under <paramref name="parent"/>, with the priority and belt speed of
+    /// <paramref name="def"/> when given.</summary>
+    public static FoodShredder Build(Transform parent, ShredderCommonDefinition? def = null)
     {
         var root = new SceneObject(nameof(FoodShredder));
         root.Transform.SetParent(parent, false);
         FoodShredder shredder = root.AddComponent<FoodShredder>();
-        shredder.priority = Priority;
+        shredder.priority = def?.Priority ?? Priority;
+        if (def is not null) shredder.conveyorSpeed = def.ConveyorSpeed;
 
         Part(root.Transform, "Body", FoodMachineModels.Body(), Vector3.Zero, new Material(ShaderNames.Lit, "food-machine"));
         Texture belt = FoodMachineModels.BeltTexture();
         Material beltFrame = new(ShaderNames.Lit, "food-belt-frame");
         var feed = new Material(ShaderNames.Lit, "food-belt") { MainTexture = belt, MainTextureScale = new Vector2(1f, 4f) };
         var outfeed = new Material(ShaderNames.Lit, "food-belt-out") { MainTexture = belt, MainTextureScale = new Vector2(1f, 2f) };
-        Part(root.Transform, "Belt", FoodMachineModels.Belt(8.2f), new Vector3(2.6f, 0f, 0f), beltFrame, feed)
-            .Transform.LocalRotation = Quaternion.Identity;
-        Part(root.Transform, "BeltOut", FoodMachineModels.Belt(3.4f), new Vector3(8.4f, -0.05f, 0f), beltFrame, outfeed);
+        Part(root.Transform, "Belt", FoodMachineModels.Belt(6.8f), new Vector3(4.25f, 0f, 0f), beltFrame, feed);
+        Part(root.Transform, "BeltOut", FoodMachineModels.Belt(3.4f), new Vector3(7f, -0.05f, -2.3f), beltFrame, outfeed)
+            .Transform.LocalRotation = VectorMath.Euler(new Vector3(0f, 90f, 0f));
         shredder.conveyorMaterial = feed;
         shredder.secondConveyorMaterial = outfeed;
 
@@ -88,7 +93,7 @@ public static class FoodShredderBuilder
     {
         Vector3[] route =
         [
-            new(-4f, 6.1f, 0f), new(-4f, 6.8f, 0f), new(-3.5f, 7.2f, 0f), new(5.5f, 7.2f, 0f), new(6f, 6.8f, 0f), new(6f, 5.8f, 0f),
+            new(-1.5f, 6.1f, 0f), new(-1.5f, 6.8f, 0f), new(-1f, 7.2f, 0f), new(6.5f, 7.2f, 0f), new(7f, 6.8f, 0f), new(7f, 5.8f, 0f),
         ];
         var shell = new Material(ShaderNames.Transparent, "food-pipe-shell")
         {
@@ -129,7 +134,7 @@ public static class FoodShredderBuilder
     {
         var o = new SceneObject(nameof(FinalProductCollector));
         o.Transform.SetParent(root, false);
-        o.Transform.LocalPosition = LinePoints[4] + new Vector3(0.5f, 0f, 0f);
+        o.Transform.LocalPosition = LinePoints[4] + new Vector3(0f, 0f, -0.3f);
         BoxCollider box = o.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.Size = new Vector3(3f, 2f, 3f);

@@ -19,4 +19,7 @@ public sealed record GameContent(
 {
     /// <summary>The drivers, vehicle templates and model recipes, when the content has them.</summary>
     public VehicleContentDefinition? Vehicles { get; init; }
+
+    /// <summary>The machines and their products, when the content has them.</summary>
+    public ProcessingContentDefinition? Processing { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Mathematics;
+using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 
 namespace Junkyard.Game.Content;
@@ -24,11 +25,13 @@ public sealed class GroundModels
     {
         Slab = new MeshBuilder().AddBox(new Vector3(TileSide, 0.2f, TileSide), MeshBuilder.At(new Vector3(0, -0.1f, 0))).ToMesh("tile-slab");
         Outline = OutlineMesh();
-        BigBorder = Piece("border-big", Wall(TileSide), new Vector3(0, 0, -TileSide / 2));
-        SmallBorder = Piece("border-small", Wall(TileSide / 2), new Vector3(0, 0, -TileSide / 2));
-        Column = Piece("border-column", ColumnMesh(), new Vector3(TileSide / 2, 0, TileSide / 2));
-        Fences = [Piece("fence-planks", PlankFence(), new Vector3(0, 0, -TileSide / 2)),
-            Piece("fence-mesh", WireFence(), new Vector3(0, 0, -TileSide / 2))];
+        var side = new Vector3(0, 0, -TileSide / 2);
+        BigBorder = Piece("border-big", Wall(TileSide), side, new Vector3(TileSide, WallHeight, WallThickness));
+        SmallBorder = Piece("border-small", Wall(TileSide / 2), side, new Vector3(TileSide / 2, WallHeight, WallThickness));
+        Column = Piece("border-column", ColumnMesh(), new Vector3(TileSide / 2, 0, TileSide / 2), new Vector3(ColumnSide, WallHeight + 0.3f, ColumnSide));
+        // A fence is as solid as a wall: tomorrow's ground is closed to the vehicles until it opens.
+        var fence = new Vector3(TileSide, WallHeight, WallThickness);
+        Fences = [Piece("fence-planks", PlankFence(), side, fence), Piece("fence-mesh", WireFence(), side, fence)];
     }
 
     public Mesh Slab { get; }
@@ -44,14 +47,20 @@ public sealed class GroundModels
 
     public IReadOnlyList<SceneObject> Fences { get; }
 
-    private SceneObject Piece(string name, Mesh mesh, Vector3 childAt)
+    // The look carries a solid box standing on the ground, on a layer the vehicles' bodies meet, so the pieces
+    // keep the vehicles in the open yard; it grows and shrinks with the look's pop-up and collapse.
+    private SceneObject Piece(string name, Mesh mesh, Vector3 childAt, Vector3 solid)
     {
         SceneObject root = SceneObject.CreateTemplate(name);
         var look = SceneObject.CreateTemplate(name + ".look");
+        look.Layer = Layers.Default;
         look.Transform.SetParent(root.Transform, false);
         look.Transform.LocalPosition = childAt;
         look.AddComponent<MeshFilter>().SharedMesh = mesh;
         look.AddComponent<MeshRenderer>().SharedMaterial = _pieces;
+        BoxCollider box = look.AddComponent<BoxCollider>();
+        box.Size = solid;
+        box.Center = new Vector3(0, solid.Y / 2, 0);
         return root;
     }
 

@@ -2,6 +2,7 @@ using Junkyard.Engine.Core;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Unlocks;
 using Junkyard.Game.Vehicles;
 
@@ -13,7 +14,7 @@ public static class LocationSceneBuilder
 {
     public static void Build(LocationContent location, JunkCatalogDefinition? catalog = null)
     {
-        Dictionary<int, (string, float)> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => (t.Class, t.Weight));
+        Dictionary<int, Junkyard.Game.Junk.JunkKind> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => t.ToKind());
         var root = new SceneObject(location.SceneName);
         var days = new List<SceneObject>();
         for (int i = 0; i < location.Days.Count; i++)
@@ -38,7 +39,7 @@ public static class LocationSceneBuilder
 
         IEnumerable<ParkingData> parking = location.Days.Select(d =>
             new ParkingData(d.Parking.Datas.Select(p => new PData(p.Driver, p.State)).ToList(), d.Parking.DriverTypeCount));
-        IEnumerable<DailyTaskData> tasks = location.Days.Select(_ => new DailyTaskData());
+        IEnumerable<DailyTaskData> tasks = location.Days.Select((_, i) => new DailyTaskData(location.TasksOfDay(i).Select(t => t.ToTask())));
         root.AddComponent<LocationSettings>().Setup(days, parking, tasks, ground, start.Transform, null);
     }
 }

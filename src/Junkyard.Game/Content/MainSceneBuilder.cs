@@ -33,9 +33,12 @@ public sealed class MainSceneBuilder
     public void Build()
     {
         GameDefinition game = _content.Game;
-        new SceneObject(nameof(Resource)).AddComponent<Resource>().ShredderSpeedCoefficient = game.ShredderSpeedCoefficient;
+        Resource resource = new SceneObject(nameof(Resource)).AddComponent<Resource>();
+        resource.ShredderSpeedCoefficient = game.ShredderSpeedCoefficient;
+        if (_content.Processing is { } processing) ProcessingSceneBuilder.BuildResource(resource, processing.Products);
         LocalizationManager texts = new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         if (_texts is not null) texts.UseContent(_texts);
+        texts.taskLocalizator = Progression.Tasks.TaskLocalizator.GetLocalizedDescription;
         new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
         new SceneObject(nameof(AudioMasterController)).AddComponent<AudioMasterController>();
         new SceneObject(nameof(AdaptiveGraphics)).AddComponent<AdaptiveGraphics>();
@@ -46,7 +49,9 @@ public sealed class MainSceneBuilder
         Parking parking = BuildParking();
         var currencies = new Dictionary<string, Currency> { ["GoldMoney"] = wallet.Gold, ["BlueMoney"] = wallet.Blue, ["GreenMoney"] = wallet.Green };
         VehicleSceneBuilder.Build(_content.Vehicles, parking, currencies, ui.Manager.joystick, _options.DeveloperMode);
-        new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        TaskManager taskManager = new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        taskManager._nextDayButton = ui.NextDayButton;
+        taskManager.taskPanel = ui.TaskPanel;
         new SceneObject(nameof(RVBoosterManager)).AddComponent<RVBoosterManager>();
         new SceneObject(nameof(RVPowerUpManager)).AddComponent<RVPowerUpManager>();
         new SceneObject(nameof(TutorController)).AddComponent<TutorController>();
@@ -97,18 +102,27 @@ public sealed class MainSceneBuilder
         level._environmentIcons = _content.Environments.Select(e => e.Definition.Icon).ToList();
     }
 
-    private static Parking BuildParking()
+    private Parking BuildParking()
     {
         var root = new SceneObject(nameof(Parking));
-        T Machine<T>() where T : Shredder, new()
+        ShreddersDefinition? machines = _content.Processing?.Shredders;
+        T Machine<T>(ShredderCommonDefinition? def) where T : Shredder, new()
         {
             var o = new SceneObject(typeof(T).Name);
             o.Transform.SetParent(root.Transform, false);
-            return o.AddComponent<T>();
+            T machine = o.AddComponent<T>();
+            if (def is not null)
+            {
+                machine.priority = def.Priority;
+                machine.conveyorSpeed = def.ConveyorSpeed;
+            }
+            return machine;
         }
-        MetalShredder metal = Machine<MetalShredder>();
-        FoodShredder food = FoodShredderBuilder.Build(root.Transform);
-        WoodShredder wood = Machine<WoodShredder>();
+        MetalShredder metal = machines is not null
+            ? ProcessingSceneBuilder.BuildMetalShredder(root.Transform, machines.Metal)
+            : Machine<MetalShredder>(null);
+        FoodShredder food = FoodShredderBuilder.Build(root.Transform, machines?.Food);
+        WoodShredder wood = Machine<WoodShredder>(machines?.Wood);
         Parking parking = root.AddComponent<Parking>();
         parking.Setup(metal, food, wood);
         return parking;

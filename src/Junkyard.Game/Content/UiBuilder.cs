@@ -22,7 +22,7 @@ public static partial class UiBuilder
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>What the session is wired to.</summary>
-    public readonly record struct Result(UIManager Manager, Label MoneyLabel, NextDayButton NextDayButton);
+    public readonly record struct Result(UIManager Manager, Label MoneyLabel, NextDayButton NextDayButton, TaskPanel TaskPanel);
 
     public static Result Build(MainUiDefinition definition)
     {
@@ -32,7 +32,7 @@ public static partial class UiBuilder
         UIManager ui = canvas.SceneObject.AddComponent<UIManager>();
 
         ui.gameplayPanel = Panel<GameplayPanel>(root, "GameplayPanel");
-        ui.upgradePanel = Panel<UpgradePanel>(root, "UpgradePanel");
+        ui.upgradePanel = BuildUpgradePanel(root);
         ui.startPanel = BuildStartPanel(root);
         ui.gameOverPanel = BuildGameOverPanel(root);
         ui.dayCompletePanel = BuildDayCompletePanel(root);
@@ -48,11 +48,13 @@ public static partial class UiBuilder
         ui.money = money.SceneObject.AddComponent<CanvasGroup>();
         Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(240, 60));
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
+        ui.gameplayPanel._progressionUI = BuildProgressionUI(ui.gameplayPanel.Transform);
+        TaskPanel tasks = BuildTaskPanel(root, money);
         NextDayButton next = BuildNextDayButton(root, definition.NextDayButton.Priority);
         ui.endDayPanel = BuildEndDayPanel(root);
         ui.sceneLoadingPanel = BuildSceneLoadingPanel(root, definition.SceneLoadingPanel);
         ui._fade = BuildFade(root);
-        return new Result(ui, moneyLabel, next);
+        return new Result(ui, moneyLabel, next, tasks);
     }
 
     private static T Panel<T>(Transform root, string name) where T : UIPanel, new()

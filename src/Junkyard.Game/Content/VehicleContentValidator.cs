@@ -14,6 +14,7 @@ public static class VehicleContentValidator
         ValidateDrivers(r, v);
         ValidateTemplates(r, v);
         ValidateModels(r, v.Models);
+        UpgradeContentValidator.Validate(r, v);
     }
 
     private static void ValidateDrivers(ContentReader r, VehicleContentDefinition v)
@@ -33,8 +34,8 @@ public static class VehicleContentValidator
                 r.Report(f, at + "._currency", $"must be GoldMoney, BlueMoney, GreenMoney or absent, is \"{d.Currency}\"");
             if (d.Shredder is not (null or "Metal" or "Food" or "Wood")) r.Report(f, at + "._shredder", $"must be Metal, Food, Wood or absent, is \"{d.Shredder}\"");
             // Without a first item-weight level no vehicle ever spawns for a collecting kind.
-            if (d.FirstLevel is null && d.Type is DriverType.Crane or DriverType.Blender or DriverType.Saw)
-                r.Report(f, at + ".firstLevel", "a collecting vehicle needs its first levels, or it never spawns");
+            if (d.FirstLevel is null && !v.Upgrades.ContainsKey(d.Type) && d.Type is DriverType.Crane or DriverType.Blender or DriverType.Saw)
+                r.Report(f, at + ".firstLevel", $"a collecting vehicle needs its upgrade tracks ({UpgradeContentReader.FileOf(d.Type)}) or first levels, or it never spawns");
             if (d.FirstLevel is { } l && (l.TrunkSize <= 0f || l.BarValue is < 0f or > 1f || l.CollectRadius <= 0f))
                 r.Report(f, at + ".firstLevel", "needs a trunk size and collect radius above 0 and a bar value in 0..1");
             if (d.Ghost < 0) r.Report(f, at + ".ghostParts", $"must not be negative, is {d.Ghost}");

@@ -46,6 +46,7 @@ public static class VehicleSceneBuilder
         Vehicle Template(string id) => templates.TryGetValue(id, out Vehicle? v) ? v
             : templates[id] = VehicleTemplateBuilder.Build(id, content.Templates.Templates[id], content.Models, material);
 
+        Dictionary<string, VehicleTool?> tools = UpgradeSceneBuilder.BuildTools(content.Tools);
         var drivers = new Dictionary<DriverType, Driver>();
         foreach (DriverDefinition d in content.Drivers.Drivers)
         {
@@ -73,7 +74,8 @@ public static class VehicleSceneBuilder
                 ghost.partCount = d.Ghost;
                 driver._ghostController = ghost;
             }
-            if (d.FirstLevel is { } first)
+            if (content.Upgrades.TryGetValue(d.Type, out UpgradeTracksDefinition? tracks)) UpgradeSceneBuilder.Apply(driver, tracks, tools);
+            else if (d.FirstLevel is { } first)
             {
                 driver._upgradeMaxItemWeightList.Add(new UpgradeMaxItemWeight { MaxItemWeight = first.MaxItemWeight, VehicleEvolve = new VehicleEvolveProperty(0, 0) });
                 driver._upgradeCollectRadiusList.Add(new UpgradeCollectRadius { CollectRadius = first.CollectRadius });
@@ -172,11 +174,14 @@ public static class VehicleSceneBuilder
             o.Transform.SetParent(parking.Transform, false);
             o.Transform.Position = pose.Position;
             o.Transform.Rotation = VectorMath.Euler(pose.Rotation);
-            shredderLots.Add(o.AddComponent<ShredderLot>());
+            ShredderLot shredderLot = o.AddComponent<ShredderLot>();
+            shredderLot._closeObj = ProcessingSceneBuilder.LotCover(o.Transform);
+            shredderLots.Add(shredderLot);
         }
         var zone = new SceneObject("UpgradeZone");
         zone.Transform.SetParent(parking.Transform, false);
         zone.Transform.Position = def.UpgradeZone.Position;
+        UpgradeSceneBuilder.BuildZone(zone.Transform);
         var build = new SceneObject("Scaffold");
         build.Transform.SetParent(parking.Transform, false);
         build.AddComponent<MeshFilter>().SharedMesh = new MeshBuilder()

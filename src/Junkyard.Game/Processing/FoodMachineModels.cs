@@ -26,24 +26,24 @@ public static class FoodMachineModels
 
     /// <summary>The vat on its legs, the gantry of the suction tube and the press frame (not the moving press head).</summary>
     public static Mesh Body() => Cached("food-machine", b => b
-        .AddCylinder(2.2f, 4.2f, 14, MeshBuilder.At(new Vector3(-4f, 3.1f, 0f)), Palette.MachineOrange, smooth: false)
-        .AddCone(2.2f, 1.1f, 14, MeshBuilder.At(new Vector3(-4f, 5.2f, 0f)), Palette.SteelLight, smooth: false)
-        .AddCone(2.2f, 1f, 14, MeshBuilder.Trs(new Vector3(-4f, 1f, 0f), new Vector3(180f, 0f, 0f), Vector3.One), Palette.Steel, smooth: false)
-        .AddCylinder(2.25f, 0.25f, 14, MeshBuilder.At(new Vector3(-4f, 4.4f, 0f)), Palette.HazardBlack, smooth: false)
-        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-5.5f, 0.6f, -1.5f)), Palette.SteelDark)
-        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-2.5f, 0.6f, -1.5f)), Palette.SteelDark)
-        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-5.5f, 0.6f, 1.5f)), Palette.SteelDark)
-        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-2.5f, 0.6f, 1.5f)), Palette.SteelDark)
+        .AddCylinder(2.2f, 4.2f, 14, MeshBuilder.At(new Vector3(-1.5f, 3.1f, 0f)), Palette.MachineOrange, smooth: false)
+        .AddCone(2.2f, 1.1f, 14, MeshBuilder.At(new Vector3(-1.5f, 5.2f, 0f)), Palette.SteelLight, smooth: false)
+        .AddCone(2.2f, 1f, 14, MeshBuilder.Trs(new Vector3(-1.5f, 1f, 0f), new Vector3(180f, 0f, 0f), Vector3.One), Palette.Steel, smooth: false)
+        .AddCylinder(2.25f, 0.25f, 14, MeshBuilder.At(new Vector3(-1.5f, 4.4f, 0f)), Palette.HazardBlack, smooth: false)
+        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-3f, 0.6f, -1.5f)), Palette.SteelDark)
+        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(0f, 0.6f, -1.5f)), Palette.SteelDark)
+        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-3f, 0.6f, 1.5f)), Palette.SteelDark)
+        .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(0f, 0.6f, 1.5f)), Palette.SteelDark)
+        .AddBox(new Vector3(1.4f, 0.5f, 1.4f), MeshBuilder.At(new Vector3(-1.5f, 5.9f, 0f)), Palette.SteelDark)
         // The tube's gantry: a post beside the vat and an arm reaching over the unloading zone.
-        .AddBox(new Vector3(0.45f, 8.4f, 0.45f), MeshBuilder.At(new Vector3(-6.6f, 4.2f, 2.2f)), Palette.VehicleYellow)
-        .AddBox(new Vector3(5.2f, 0.45f, 0.45f), MeshBuilder.At(new Vector3(-4.2f, 8.2f, 2.2f)), Palette.VehicleYellow)
-        .AddBox(new Vector3(0.45f, 0.45f, 2.4f), MeshBuilder.At(new Vector3(-1.8f, 8.2f, 3.2f)), Palette.VehicleYellowDark)
-        .AddCylinder(0.5f, 0.6f, 10, MeshBuilder.At(new Vector3(-1.8f, 7.8f, 4.2f)), Palette.SteelDark, smooth: false)
+        .AddBox(new Vector3(0.45f, 8.4f, 0.45f), MeshBuilder.At(new Vector3(-3.6f, 4.2f, 2.2f)), Palette.VehicleYellow)
+        .AddBox(new Vector3(2.05f, 0.45f, 0.45f), MeshBuilder.At(new Vector3(-2.8f, 8.2f, 2.2f)), Palette.VehicleYellow)
+        .AddBox(new Vector3(0.45f, 0.45f, 2.75f), MeshBuilder.At(new Vector3(-2f, 8.2f, 3.35f)), Palette.VehicleYellowDark)
+        .AddCylinder(0.5f, 0.6f, 10, MeshBuilder.At(new Vector3(-2f, 7.8f, 4.5f)), Palette.SteelDark, smooth: false)
         // The press frame over the end of the barrel belt.
-        .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(6f, 2.8f, -1.3f)), Palette.Steel)
-        .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(6f, 2.8f, 1.3f)), Palette.Steel)
-        .AddBox(new Vector3(1.2f, 0.4f, 3f), MeshBuilder.At(new Vector3(6f, 5.6f, 0f)), Palette.SteelDark)
-        .AddBox(new Vector3(1.4f, 0.5f, 1.4f), MeshBuilder.At(new Vector3(-4f, 5.9f, 0f)), Palette.SteelDark));
+        .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(7f, 2.8f, -1.3f)), Palette.Steel)
+        .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(7f, 2.8f, 1.3f)), Palette.Steel)
+        .AddBox(new Vector3(1.2f, 0.4f, 3f), MeshBuilder.At(new Vector3(7f, 5.6f, 0f)), Palette.SteelDark));
 
     /// <summary>The press head that comes down onto a barrel (origin at its lower face).</summary>
     public static Mesh PressHead() => Cached("food-press", b => b

@@ -32,6 +32,29 @@ public class GroundContentTests
         Assert.Equal(day, ground.DayOf(column, row));
     }
 
+    [Fact]
+    public void EveryShippedItemLiesOnItsDaysOpenGroundInsideTheWallsAndOffTheParking()
+    {
+        Assert.Empty(GameDriver.Shipped.Locations.SelectMany(GroundValidator.ItemsOffOpenGround).Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData(60, 40, "open on day 0")]   // tomorrow's ground
+    [InlineData(53, 44, "inside the walls")] // open, but 3 u from the wall toward tomorrow
+    [InlineData(2, 40, "inside the walls")]  // against the outer wall
+    [InlineData(-6, 40, "open on day 0")]  // off the grid
+    [InlineData(20, 10, "parking area")]
+    public void AnItemOffItsDaysOpenGroundIsFound(float x, float z, string message)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("locations/harbor/day0.json", d => d["items"]![3]!["position"] = new JsonArray(x, 0, z));
+        LocationContent harbor = ContentLoader.Load(copy.Root).Locations.Single(l => l.Id == "harbor");
+
+        ContentError error = Assert.Single(GroundValidator.ItemsOffOpenGround(harbor));
+        Assert.Equal(("locations/harbor/day0.json", "$.items[3].position"), (error.File, error.Path));
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
     private static JsonObject Ground(JsonObject location) => location["ground"]!.AsObject();
 
     private static JsonObject Patch(string id, float side) =>
@@ -44,6 +67,7 @@ public class GroundContentTests
         { "no day 0", "$.ground.areas", "no area opens on day 0" },
         { "outer day", "$.ground.areas[2].day", "below outerDay" },
         { "columns", "$.ground.columns", "must be 1.." },
+        { "rings", "$.ground.outerRings", "must be 0.." },
         { "short parking", "$.ground.parking.z", "two finite numbers" },
         { "digging id twice", "$.ground.digging[0].groupId", "duplicate digging group id 'Dig.Pinewood.A' (also used in " + Harbor },
         { "digging id of the game", "$.ground.digging[0].groupId", "collides with a saved key" },
@@ -65,6 +89,7 @@ public class GroundContentTests
                 case "no day 0": g["areas"]![0]!["day"] = 1; break;
                 case "outer day": g["areas"]![2]!["day"] = 99; break;
                 case "columns": g["columns"] = 0; break;
+                case "rings": g["outerRings"] = -1; break;
                 case "short parking": g["parking"]!["z"] = new JsonArray(4); break;
                 case "digging id twice": g["digging"] = new JsonArray(Patch("Dig.Pinewood.A", 10)); break;
                 case "digging id of the game": g["digging"] = new JsonArray(Patch("currentLevel", 10)); break;
