@@ -1,6 +1,7 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Ui;
 using Junkyard.Game.Core;
+using Junkyard.Game.Progression;
 using Junkyard.Game.Services;
 using Junkyard.Game.Ui;
 
@@ -27,8 +28,14 @@ public sealed partial class AutoplayDriver
             if (!TapOn(AutoplaySight.TouchPoint(_engine, pause.btnResume), "resuming from the pause menu")) Wait("waiting for the pause menu");
             return true;
         }
+        // The day's task list, once read, is closed with a tap beside it (it holds back the pop-ups behind it).
+        TaskPanel? tasks = Find(ref _taskPanel);
+        if (tasks is { IsVisible: true } && tasks.hideZone is { } zone && zone.ActiveInHierarchy)
+            return TapOn(AutoplaySight.TouchPointAnywhere(_engine, zone.Transform as RectTransform), "closing the task list");
         return false;
     }
+
+    private TaskPanel? _taskPanel;
 
     // The first start's consent and permission panels, then the start button.
     private bool HandleStartUp()
@@ -71,7 +78,15 @@ public sealed partial class AutoplayDriver
         {
             ResetYard();
             // The first touch anywhere starts the day.
-            if (TapOn(ScreenMiddle, "starting the day")) Tally.DaysStarted++;
+            TapOn(ScreenMiddle, "starting the day", () => Tally.DaysStarted++);
+            return true;
+        }
+        if (ui.UpgradePanel is { isShowState: true } upgrades)
+        {
+            if (BuyUpgrade(upgrades)) return true;
+            // Nothing more to pay for: drive off the pad, which closes the panel.
+            _yard.UpgradeAgainAt = Frame + UpgradePauseFrames;
+            PlayYard();
             return true;
         }
         if (ui.LastOpenedPanel is GameplayPanel gameplay && gameplay.SceneObject.ActiveInHierarchy)
@@ -88,13 +103,36 @@ public sealed partial class AutoplayDriver
     {
         NextDayButton? button = GameManager.InstanceIfAlive?._nextDayButton;
         if (button is null || !EngineObject.Exists(button) || !button.IsShown) return false;
-        if (!TapOn(AutoplaySight.TouchPoint(_engine, button._rectTransform), "pressing the next-day button")) return false;
-        Tally.DaysEnded++;
-        ResetYard();
-        return true;
+        return TapOn(AutoplaySight.TouchPoint(_engine, button._rectTransform), "pressing the next-day button", () =>
+        {
+            Tally.DaysEnded++;
+            ResetYard();
+        });
     }
 
     // Looks the object up again only every few frames while it is missing (scene searches are not free).
+    /// <summary>Frames after leaving the pad before the driver goes back to it: half a minute.</summary>
+    private const int UpgradePauseFrames = 1800;
+
+    /// <summary>Frames between two upgrade presses (the buttons ignore presses closer than their cooldown).</summary>
+    private const int UpgradeSettleFrames = 30;
+
+    // On the pad: presses the first level the wallet covers (never a video offer).
+    private bool BuyUpgrade(UpgradePanel panel)
+    {
+        foreach (UpgradeElementUI element in panel.CurrentElements)
+        {
+            if (!EngineObject.Exists(element) || !element.CanUpgrade || element.IsVideoLook) continue;
+            if (TapOn(AutoplaySight.TouchPoint(_engine, element.btnUpgrade), "buying an upgrade", () =>
+                {
+                    Tally.UpgradesBought++;
+                    _settle = UpgradeSettleFrames;
+                }))
+                return true;
+        }
+        return false;
+    }
+
     private T? Find<T>(ref T? cached) where T : Component
     {
         if (EngineObject.Exists(cached)) return cached;

@@ -11,6 +11,8 @@ namespace Junkyard.Game.Autoplay;
 public sealed partial class AutoplayDriver
 {
     private const int ReplanFrames = 15;
+    private const int LiftFrames = 3;
+    private const int SwitchFrames = 120;
     private const int LookAroundFrames = 60;
     private const int StuckFrames = 150;
     private const int BackOffFrames = 50;
@@ -43,9 +45,18 @@ public sealed partial class AutoplayDriver
         _lookedAroundAt = 0;
     }
 
+    private Driver? _played;
+
     private void PlayYard()
     {
         Driver? driver = Player.InstanceIfAlive?.CurrentPlayingDriver;
+        if (driver != _played)
+        {
+            if (_played is not null && driver is not null) Tally.VehicleSwitches++;
+            _played = driver;
+            _yard.Head(AutoplayGoal.None, null, Vector3.Zero, Frame);
+            _yard.ReplanAt = 0;
+        }
         Vehicle? vehicle = driver?.CurrentVehicle;
         if (driver is null || vehicle is null || !EngineObject.Exists(vehicle) || !vehicle.SceneObject.ActiveInHierarchy
             || vehicle.VehicleController is not { } controller)
@@ -87,11 +98,12 @@ public sealed partial class AutoplayDriver
         {
             AutoplayGoal.Junk => "driving to junk",
             AutoplayGoal.Pickup => "picking something up",
+            AutoplayGoal.Upgrade => "driving onto the upgrade pad",
             _ => "bringing the load to the machine",
         };
         Vector2 direction = AutoplaySight.OnScreen(_yard.Point - at, Camera.Main);
         // Slower close by, so the tool passes over small items instead of circling them.
-        float push = _yard.Goal != AutoplayGoal.Machine && distance < 3f ? 0.6f : 1f;
+        float push = _yard.Goal is AutoplayGoal.Junk or AutoplayGoal.Pickup && distance < 3f ? 0.6f : 1f;
         Steer(direction, push);
     }
 
@@ -101,6 +113,7 @@ public sealed partial class AutoplayDriver
         AutoplayGoal.Junk or AutoplayGoal.Pickup => _yard.Target is { } t && EngineObject.Exists(t) && t.SceneObject.ActiveInHierarchy
             && !t.Collected && (_yard.Goal == AutoplayGoal.Pickup || (t.Active && !gauge.Full)),
         AutoplayGoal.Machine => gauge.HasLoad,
+        AutoplayGoal.Upgrade => Frame >= _yard.UpgradeAgainAt,
         _ => false,
     };
 
@@ -134,7 +147,13 @@ public sealed partial class AutoplayDriver
             return;
         }
         // Things to pick up nearby come first, then junk, then things to pick up farther away.
+        if (!gauge.HasLoad && pickup is null && Frame >= _yard.UpgradeAgainAt && UpgradePadPoint(driver) is { } pad)
+        {
+            _yard.Head(AutoplayGoal.Upgrade, null, pad, Frame);
+            return;
+        }
         Collectable? best = pickup ?? junk ?? Nearest(at, takeable);
+        if (best is null && !gauge.HasLoad && SwitchVehicle(driver)) return;
         // Keep the current target unless another is clearly nearer, so two close items do not make it dither.
         if (_yard.Target is { } current && StillWorthIt(gauge) && best is not null && best != current
             && Distance(at, current) <= KeepTargetFactor * Distance(at, best))
@@ -186,9 +205,12 @@ public sealed partial class AutoplayDriver
         BackOff();
     }
 
-    // Reverses away from what blocks it, turning to a side chosen by the seed.
+    // Reverses away from what blocks it, turning to a side chosen by the seed. The finger lifts first: the game
+    // takes no new drive while a finger stays down from before its input was switched off (a panel took it).
     private void BackOff()
     {
+        _hand.Release();
+        _settle = LiftFrames;
         Camera? camera = Camera.Main;
         Vehicle? vehicle = Player.InstanceIfAlive?.CurrentPlayingDriver?.CurrentVehicle;
         Vector3 forward = vehicle?.VehicleController?.Transform.Forward ?? Vector3.UnitZ;
@@ -271,6 +293,33 @@ public sealed partial class AutoplayDriver
             }
         }
         return null;
+    }
+
+    // Nothing left for this vehicle but junk in sight that another of today's vehicles takes: the next vehicle
+    // (Tab, as in the vehicle drawer), a few times until the one that takes it is played.
+    private bool SwitchVehicle(Driver driver)
+    {
+        if (Frame < _yard.SwitchAgainAt) return false;
+        IReadOnlyList<Driver> drivers = Player.InstanceIfAlive?.AvailableDrivers ?? [];
+        if (drivers.Count < 2) return false;
+        bool wanted = false;
+        foreach (Driver other in drivers)
+            if (other != driver && other.IsReadyToPlay && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+        if (!wanted) return false;
+        _yard.SwitchAgainAt = Frame + SwitchFrames;
+        _hand.Release();
+        _hand.PressKey(Junkyard.Engine.Input.Key.Tab);
+        Activity = "changing vehicles";
+        _yard.Head(AutoplayGoal.None, null, Vector3.Zero, Frame);
+        return true;
+    }
+
+    // The ground arrow shows the pad when the played vehicle can pay for an upgrade.
+    private static Vector3? UpgradePadPoint(Driver driver)
+    {
+        ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
+        if (arrow is null || !arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade)) return null;
+        return Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.UpgradeZoneTransform is { } pad && EngineObject.Exists(pad) ? pad.Position : null;
     }
 
     // The thumb on the floating stick: down in the lower middle of the screen, pushed toward the direction.

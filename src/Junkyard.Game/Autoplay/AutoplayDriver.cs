@@ -114,14 +114,16 @@ public sealed partial class AutoplayDriver : IEngineModule
         _hand.Release();
     }
 
-    // A tap on an interface point, then a pause for the screen to answer.
-    private bool TapOn(Vector2? point, string activity)
+    // A tap on an interface point, then a pause for the screen to answer. True when the point was there to tap
+    // (the tap itself may wait a frame for the steering finger to lift; <paramref name="tapped"/> runs when it lands).
+    private bool TapOn(Vector2? point, string activity, Action? tapped = null)
     {
         if (point is not { } p) return false;
         Activity = activity;
         if (!_hand.Tap(p)) return true;
         Tally.Taps++;
         _settle = TapSettleFrames;
+        tapped?.Invoke();
         return true;
     }
 

@@ -14,4 +14,7 @@ public enum AutoplayGoal
 
     /// <summary>The vehicle's machine, with a load to drop.</summary>
     Machine = 3,
+
+    /// <summary>The upgrade pad, with money for an upgrade.</summary>
+    Upgrade = 4,
 }

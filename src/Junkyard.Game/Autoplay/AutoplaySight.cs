@@ -46,6 +46,23 @@ public static class AutoplaySight
         return h.SceneObject.Transform == rect || h.SceneObject.Transform.IsChildOf(rect) ? middle : null;
     }
 
+    /// <summary>Like <see cref="TouchPoint(GameEngine, RectTransform?)"/>, but tries a few spots across the element
+    /// (middle, then its quarters) for one that nothing else covers: a wide tap zone may lie under a panel.</summary>
+    public static Vector2? TouchPointAnywhere(GameEngine engine, RectTransform? rect)
+    {
+        if (!IsSeen(rect, engine.Input.ScreenWidth, engine.Input.ScreenHeight)) return null;
+        UiRect r = rect!.ScreenRect;
+        ReadOnlySpan<Vector2> spots = [new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f), new(0.15f, 0.15f)];
+        UiModule ui = UiModule.For(engine);
+        foreach (Vector2 spot in spots)
+        {
+            var point = new Vector2(r.XMin + spot.X * r.Width, r.YMin + spot.Y * r.Height);
+            if (point.X < 0f || point.Y < 0f || point.X > engine.Input.ScreenWidth || point.Y > engine.Input.ScreenHeight) continue;
+            if (ui.Raycast(point) is { } hit && (hit.SceneObject.Transform == rect || hit.SceneObject.Transform.IsChildOf(rect))) return point;
+        }
+        return null;
+    }
+
     /// <summary>A button that would react to a touch now: interactable, seen and on top.</summary>
     public static Vector2? TouchPoint(GameEngine engine, Button? button)
     {

@@ -19,6 +19,8 @@ internal sealed class AutoplayYardState
     public int MachineTries;
     public int MachineBlockedUntil;
     public Vector3? MachineBody;
+    public int UpgradeAgainAt;
+    public int SwitchAgainAt;
     public readonly Dictionary<Collectable, int> GivenUp = new();
 
     /// <summary>A new heading: progress is measured afresh.</summary>
@@ -45,6 +47,8 @@ internal sealed class AutoplayYardState
         NearMachineSince = -1;
         MachineTries = 0;
         MachineBlockedUntil = 0;
+        UpgradeAgainAt = 0;
+        SwitchAgainAt = 0;
         GivenUp.Clear();
     }
 }

@@ -25,6 +25,7 @@ public static class LocationSceneBuilder
             day.SetActive(false);
             JunkItemBuilder.BuildDay(day.Transform, location.Days[i].Items.Select(p =>
                 (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types);
+            NameVehicleParts(day.Transform, location.Days[i].Items);
             days.Add(day);
         }
         var groundObject = new SceneObject("Ground");
@@ -41,5 +42,14 @@ public static class LocationSceneBuilder
             new ParkingData(d.Parking.Datas.Select(p => new PData(p.Driver, p.State)).ToList(), d.Parking.DriverTypeCount));
         IEnumerable<DailyTaskData> tasks = location.Days.Select((_, i) => new DailyTaskData(location.TasksOfDay(i).Select(t => t.ToTask())));
         root.AddComponent<LocationSettings>().Setup(days, parking, tasks, ground, start.Transform, null);
+    }
+
+    // A vehicle part takes the mesh of the ghost part it names when it appears.
+    private static void NameVehicleParts(Transform day, IEnumerable<ItemPlacementDefinition> items)
+    {
+        foreach (ItemPlacementDefinition p in items)
+            if (p.Part is not null && day.Find(nameof(VehiclePart) + "_" + p.Identifier.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    ?.SceneObject.GetComponent<VehiclePart>() is { } part)
+                part.partName = p.Part;
     }
 }

@@ -9,7 +9,7 @@ namespace Junkyard.Game.Content;
 
 public static partial class UiBuilder
 {
-    private static readonly Vector2 ElementSize = new(360, 250);
+    private static readonly Vector2 ElementSize = new(360, 196);
 
     // The bottom card holds the vehicle tabs above a page of up to three track elements; new-junk cards appear at
     // the top. The templates are children of the panel; they are built active so that their captions take the
@@ -23,32 +23,31 @@ public static partial class UiBuilder
         top.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(420, 160), new Vector2(0, -20));
         panel.rectTopPanel = top;
 
-        var bottomSize = new Vector2(1180, 380);
+        var bottomSize = new Vector2(1180, 296);
         RectTransform bottom = UiFactory.CreateElement("BottomPanel", panel.Transform, bottomSize);
         bottom.SetShape(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), bottomSize, Vector2.Zero);
         Image card = bottom.SceneObject.AddComponent<Image>();
         card.Color = Hex("#1F2430") with { A = 0.9f };
         panel.rectBottomPanel = bottom;
-        Text(bottom, "Title", LocalizationIds.UpgradeTitle, 30f, new Vector2(300, 44), new Vector2(-430, 160));
+        Text(bottom, "Title", LocalizationIds.UpgradeTitle, 30f, new Vector2(300, 44), new Vector2(-430, 108));
 
-        RectTransform tabs = UiFactory.CreateElement("Tabs", bottom, new Vector2(700, 84), new Vector2(60, 140));
+        RectTransform tabs = UiFactory.CreateElement("Tabs", bottom, new Vector2(700, 64), new Vector2(60, 104));
         HorizontalLayoutGroup tabLayout = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         Row(tabLayout, 24f);
         panel.tabs = tabs;
         panel.tabLayout = tabLayout;
-        RectTransform contents = UiFactory.CreateElement("Contents", bottom, new Vector2(1160, 270), new Vector2(0, -45));
+        RectTransform contents = UiFactory.CreateElement("Contents", bottom, new Vector2(1160, 210), new Vector2(0, -38));
         panel.contents = contents;
 
-        Button tab = UiFactory.CreateButton("TabTemplate", panel.Transform, new Vector2(100, 72));
+        Button tab = UiFactory.CreateButton("TabTemplate", panel.Transform, new Vector2(84, 56));
         tab.GetComponent<Image>()!.Color = Hex("#111318");
         UiFactory.CreateStretched("Background", tab.Transform, 4f).SceneObject.AddComponent<Image>().RaycastTarget = false;
-        Image silhouette = UiFactory.CreateImage("Icon", tab.Transform, new Vector2(60, 60));
+        Image silhouette = UiFactory.CreateImage("Icon", tab.Transform, new Vector2(48, 48));
         silhouette.RaycastTarget = false;
         panel.tabTemplate = tab;
 
         RectTransform page = UiFactory.CreateStretched("ContentTemplate", panel.Transform);
-        page.SizeDelta = new Vector2(1160, 270);
-        page.SetShape(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1160, 270), Vector2.Zero);
+                page.SetShape(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1160, 210), Vector2.Zero);
         Row(page.SceneObject.AddComponent<HorizontalLayoutGroup>(), 20f);
         panel.contentTemplate = page;
 
@@ -77,22 +76,22 @@ public static partial class UiBuilder
         element.colorsInctive = [Hex("#4B5563")];
         frame.Color = element.colorsInctive[0];
 
-        element._description = UiFactory.CreateLabel("Title", frame.Transform, "", 28f, new Vector2(240, 40), new Vector2(30, 95));
+        element._description = UiFactory.CreateLabel("Title", frame.Transform, "", 28f, new Vector2(240, 40), new Vector2(30, 68));
         element._description.Alignment = TextAnchor.MiddleLeft;
         element._description.RaycastTarget = false;
-        element.imgIcon = UiFactory.CreateImage("Icon", frame.Transform, new Vector2(56, 56), new Vector2(-140, 95));
+        element.imgIcon = UiFactory.CreateImage("Icon", frame.Transform, new Vector2(48, 48), new Vector2(-140, 68));
         element.imgIcon.RaycastTarget = false;
 
-        RectTransform tiles = UiFactory.CreateElement("Tiles", frame.Transform, new Vector2(330, 44), new Vector2(0, 30));
+        RectTransform tiles = UiFactory.CreateElement("Tiles", frame.Transform, new Vector2(330, 40), new Vector2(0, 18));
         Row(tiles.SceneObject.AddComponent<HorizontalLayoutGroup>(), 6f);
         element.tileContainer = tiles;
         element.tileTemplate = BuildTile(frame.Transform);
 
-        Button buy = UiFactory.CreateButton("Buy", frame.Transform, new Vector2(300, 80), new Vector2(0, -65));
+        Button buy = UiFactory.CreateButton("Buy", frame.Transform, new Vector2(300, 64), new Vector2(0, -52));
         buy.GetComponent<Image>()!.Color = Hex("#3CC85A");
         element.btnUpgrade = buy;
         RectTransform normal = UiFactory.CreateStretched("DefaultLook", buy.Transform);
-        element.txtMoney = UiFactory.CreateLabel("Price", normal, "", 36f, new Vector2(180, 70), new Vector2(20, 0));
+        element.txtMoney = UiFactory.CreateLabel("Price", normal, "", 34f, new Vector2(180, 60), new Vector2(20, 0));
         element.txtMoney.Alignment = TextAnchor.MiddleCenter;
         element.txtMoney.RaycastTarget = false;
         element.imgMoney = UiFactory.CreateImage("Currency", normal, new Vector2(44, 44), new Vector2(-95, 0));
@@ -110,13 +109,13 @@ public static partial class UiBuilder
 
     private static UpgradeElementTile BuildTile(Transform parent)
     {
-        Image slot = UiFactory.CreateImage("TileTemplate", parent, new Vector2(40, 40));
+        Image slot = UiFactory.CreateImage("TileTemplate", parent, new Vector2(38, 38));
         slot.Color = Hex("#111318");
         slot.RaycastTarget = false;
         UpgradeElementTile tile = slot.SceneObject.AddComponent<UpgradeElementTile>();
         tile._imgFill = UiFactory.CreateStretched("Fill", slot.Transform, 4f).SceneObject.AddComponent<Image>();
         tile._imgFill.RaycastTarget = false;
-        tile._imgStar = UiFactory.CreateImage("Star", slot.Transform, new Vector2(28, 28), default, UpgradeSprites.Get("star"));
+        tile._imgStar = UiFactory.CreateImage("Star", slot.Transform, new Vector2(26, 26), default, UpgradeSprites.Get("star"));
         tile._imgStar.RaycastTarget = false;
         tile._colors = new[] { "#4ADE80", "#38BDF8", "#A78BFA", "#F472B6", "#FBBF24" }.Select(Hex).ToList();
         tile.starUnlocked = UpgradeSprites.Get("star");

@@ -147,6 +147,8 @@ public abstract partial class Driver : IUpgradable
         {
             if (vehicle.InputHandler is not null) InputControl.Instance.Subscribe(vehicle.InputHandler);
             if (vehicle.VehicleController is not null) GameCamera.Instance.SetFollowTransform(vehicle.VehicleController.Transform);
+            // The new body starts kinematic like every parked vehicle; the one being played must move.
+            vehicle.VehicleController?.OnSubscribeToInputs();
         }
         Resource? resource = Resource.InstanceIfAlive;
         if (resource?.CraneChangeParticle is { } change) EngineObject.Instantiate(change, position, System.Numerics.Quaternion.Identity);

@@ -39,8 +39,8 @@ public partial class AutoplayCrashTests
         using var folder = new TempFolder();
         string data = folder.Combine("data");
         var random = new Random(19);
-        var fresh = new Saved(1, new int[Currencies.Length]);
-        Saved previous = fresh;
+        Saved previous = new(1, new int[Currencies.Length]);
+        Saved? first = null;
         var story = new StringBuilder();
         for (int i = 0; i < Restarts; i++)
         {
@@ -52,6 +52,7 @@ public partial class AutoplayCrashTests
             Saved now = Saved.Read(data);
             story.AppendLine(CultureInfo.InvariantCulture, $"restart {i}: killed after {wait.TotalSeconds:0.0} s, {now}");
             Assert.True(now.NotBehind(previous), $"went back from {previous} to {now}\n{story}");
+            first ??= now;
             // The last save the run saw reach the disk is all there (the dollars' all-time total never goes down).
             if (SavedLine().Matches(log).LastOrDefault() is { } last)
             {
@@ -61,12 +62,12 @@ public partial class AutoplayCrashTests
             }
             previous = now;
         }
-        // A store that never saved would show the fresh folder's state at the end.
-        Assert.True(previous.Level > fresh.Level || previous.Earned.Zip(fresh.Earned).Any(p => p.First > p.Second),
+        // A store that stopped saving after the first run would show that run's state at the end.
+        Assert.True(previous.Level > first!.Level || previous.Earned[0] > first.Earned[0],
             "nothing advanced across the restarts:\n" + story);
     }
 
-    // Starts the program, lets it play for a while after the driver took over, and kills it without warning.
+    // Starts the program, lets it play for a while once a day is loaded, and kills it without warning.
     private static (string Log, bool Playing) RunAndKill(string data, int seed, TimeSpan wait)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -87,7 +88,8 @@ public partial class AutoplayCrashTests
         {
             if (e.Data is null) return;
             lock (log) log.AppendLine(e.Data);
-            if (e.Data.Contains("Autoplay: playing", StringComparison.Ordinal)) started.Set();
+            // The save was read and a day's start screen came up.
+            if (e.Data.Contains("Analytics LevelStart", StringComparison.Ordinal)) started.Set();
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -96,6 +98,6 @@ public partial class AutoplayCrashTests
         // SIGKILL: no quit hooks, no flush.
         process.Kill();
         process.WaitForExit();
-        lock (log) return (log.ToString(), playing && log.ToString().Contains("Analytics LevelStart", StringComparison.Ordinal));
+        lock (log) return (log.ToString(), playing);
     }
 }

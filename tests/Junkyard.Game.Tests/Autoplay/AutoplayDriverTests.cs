@@ -4,6 +4,7 @@ using Junkyard.Engine.Platform;
 using Junkyard.Game.Autoplay;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
+using Junkyard.Game.Processing;
 using Junkyard.Game.Services;
 using Junkyard.Game.Ui;
 using Junkyard.Game.Unlocks;
@@ -49,9 +50,28 @@ public class AutoplayDriverTests
             .Where(m => m.Active && !m.Collected).Select(m => m.GetItemWeight()).DefaultIfEmpty(float.PositiveInfinity).Min();
         Assert.True(gauge.Full || smallest > gauge.Room, $"headed off with room {gauge.Room} while junk of {smallest} was left");
 
-        Vector3 machine = Parking.Instance.MetalShredderTransform!.Position;
-        game.PlayUntil(() => AutoplaySight.GroundDistance(AutoplayGame.Vehicle!.VehicleController!.Transform.Position, machine) < 6f, 900,
-            "reaching the press");
+        // It stops in the press's unloading area and the load goes into the press.
+        Vector3 area = game.Host.Engine.Scenes.FindFirst<MetalShredderZone>()!.Transform.Position;
+        game.PlayUntil(() => AutoplaySight.GroundDistance(AutoplayGame.Vehicle!.VehicleController!.Transform.Position, area) < 3f, 900,
+            "reaching the unloading area");
+        game.PlayUntil(() => !AutoplayGame.Gauge!.Value.HasLoad, 600, "the load going into the press");
+    }
+
+    [Fact]
+    public void With_the_money_for_upgrades_it_drives_onto_the_pad_buys_what_it_can_and_drives_on()
+    {
+        using var game = new AutoplayGame(seed: 2, saved: p => p.SetInt("Currency.Gold", 400));
+        game.PlayUntil(() => Playing, 1500, "the day's start");
+        // The crane's item-weight levels cost gold bolts: 4, 6, 9, 12.
+        game.PlayUntil(() => GameManager.Instance.GoldMoney!.Value < 390, 2400, "item-weight levels bought");
+        Assert.True(game.Driver.Tally.UpgradesBought >= 3, $"{game.Driver.Tally.UpgradesBought} upgrades");
+        game.PlayUntil(() => UIManager.Instance!.UpgradePanel is { isShowState: false }, 1800, "leaving the pad");
+        int left = GameManager.Instance.GoldMoney!.Value;
+
+        // Once nothing more is affordable it leaves the pad (which closes the panel) and collects again.
+        game.PlayUntil(() => UIManager.Instance!.UpgradePanel is { isShowState: false } && AutoplayGame.Gauge is { Used: > 0f }, 2400,
+            "collecting after the pad");
+        Assert.True(GameManager.Instance.GoldMoney!.Value >= left, "it spent more after leaving the pad");
     }
 
     [Fact]

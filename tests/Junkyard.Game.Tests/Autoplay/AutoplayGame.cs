@@ -16,9 +16,10 @@ public sealed class AutoplayGame : IDisposable
     private readonly AutoplayDriver? _driver;
 
     /// <summary>Installs the game; <paramref name="attach"/> false leaves the driver to the caller (a run attaches its own).</summary>
-    public AutoplayGame(int seed = 1, bool attach = true)
+    public AutoplayGame(int seed = 1, bool attach = true, Action<IPreferences>? saved = null)
     {
         Host = new HeadlessHost(seed);
+        saved?.Invoke(Host.Engine.Services.Preferences);
         JunkyardGame.Register(Host.Engine, GameDriver.Shipped, new GameOptions());
         Host.Engine.Scenes.LoadScene(SplashSceneBuilder.SceneName);
         if (attach) _driver = AutoplayDriver.Attach(Host.Engine, seed);

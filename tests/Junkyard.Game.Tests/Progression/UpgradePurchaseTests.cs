@@ -88,7 +88,7 @@ public class UpgradePurchaseTests
         using GameDriver game = Start();
         Driver crane = Of(DriverType.Crane);
         Vehicle firstCrane = crane.CurrentVehicle!;
-        List<Collectable> barrels = JunkSorter.Registered(typeof(MetalJunk)).Where(i => i.GetItemWeight() == 3f).ToList();
+        List<Collectable> barrels = JunkSorter.Registered(typeof(MetalJunk)).Where(i => (int)i.GetItemWeight() == 3).ToList();
         Assert.NotEmpty(barrels);
         Assert.All(barrels, b => Assert.True(JunkSorter.IsLocked(b)));
         Dollars.Add(1000, false);
