@@ -20,27 +20,42 @@ mkdir -p "$out"
 
 hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
 
+# wait_log PATTERN SECONDS: waits until the game's log (LOG) shows PATTERN; the screens are reached by the game's
+# own messages rather than by guessing how fast the machine runs.
+wait_log() {
+  for _ in $(seq 1 $(( $2 * 10 ))); do grep -q "$1" "$LOG" 2>/dev/null && return 0; sleep 0.1; done
+  echo "timed out waiting for '$1'" >&2; return 1
+}
+
 play() {
-  sleep "${FIRST_WAIT:-3}"; click 790 520   # consent: agree (FIRST_WAIT: seconds until the window answers)
-  sleep 1; click 640 520   # permission notice: OK
-  sleep 1; click 640 560   # splash: start
-  sleep 3; hold w 0.2      # start the day
-  if [ "$mode" = panel ]; then sleep 3; click 1205 230; return; fi  # the button, shown by its hint
-  sleep 1; hold w 1.0      # out of the parking toward the bolts
-  hold d 2.4               # along the bolts on the right
-  hold a 4.6               # and back along those on the left
+  wait_log "Frame limit" 60; sleep 2
+  # Consent (agree), then the permission notice (OK), then the splash's start, each clicked until the game moves on.
+  for _ in $(seq 1 10); do click 790 520; sleep 1.5; click 640 520; sleep 1.5; grep -q "InitSDK" "$LOG" && break; done
+  for _ in $(seq 1 10); do sleep 1.5; click 640 560; sleep 1; grep -q "Login success" "$LOG" && break; done
+  wait_log "LevelStart 1" 60; sleep 1.5
+  hold w 0.2                     # start the day
+  sleep 3; click 1205 230        # the task panel's button, shown by its hint
+  [ "$mode" = panel ] && return
+  sleep 2.5; click 300 360       # touch outside the list: it closes (opened once, it no longer opens by itself)
+  sleep 1; hold w 1.0            # out of the parking toward the bolts
+  hold d 2.4                     # along the bolts on the right
+  hold a 4.6                     # and back along those on the left
+  wait_log "TaskComplete" 20
   [ "$mode" = completion ] && return
-  sleep 7; key space       # developer mode: offer the next-day button
+  sleep 7; key space             # developer mode: offer the next-day button
   [ "$mode" = nextday ] && return
-  sleep 1.5; click 1140 400 # next-day button
+  sleep 2; click 1140 400        # next-day button
+  wait_log "Money_Left Showed" 10
   [ "$mode" = endday ] && return
-  sleep 1.5; click 785 490 # end-of-day panel: go on
+  sleep 3; click 785 490         # end-of-day panel: go on
+  sleep 2; grep -q "LevelEnd" "$LOG" || click 785 490
 }
 
 # Mode "all" plays the whole sequence once and keeps a picture every 15 frames (--shots), FRAME being the last.
 if [ "$mode" = all ]; then
   data=$(mktemp -d)
-  dotnet "$GAME" --windowed --data-dir "$data" --dev --shots "$out/all" --shots-every 15 --frames "${1:-3000}" > "$out/all.log" 2>&1 &
+  LOG="$out/all.log"
+  dotnet "$GAME" --windowed --data-dir "$data" --dev --shots "$out/all" --shots-every 15 --frames "${1:-3000}" > "$LOG" 2>&1 &
   pid=$!
   for _ in $(seq 1 100); do WIN=$(xdotool search --name Junkyard 2>/dev/null | head -1) && [ -n "$WIN" ] && break; sleep 0.1; done
   play
@@ -51,7 +66,8 @@ fi
 
 for f in "$@"; do
   data=$(mktemp -d)
-  shoot "$data" "$out/$mode-$f.png" "$f" play --dev > "$out/$mode-$f.log" 2>&1
+  LOG="$out/$mode-$f.log"
+  shoot "$data" "$out/$mode-$f.png" "$f" play --dev > "$LOG" 2>&1
   rm -rf "$data"
   echo "$out/$mode-$f.png"
 done
