@@ -32,7 +32,6 @@ public static partial class UiBuilder
         UIManager ui = canvas.SceneObject.AddComponent<UIManager>();
 
         ui.gameplayPanel = Panel<GameplayPanel>(root, "GameplayPanel");
-        ui.upgradePanel = BuildUpgradePanel(root);
         ui.startPanel = BuildStartPanel(root);
         ui.gameOverPanel = BuildGameOverPanel(root);
         ui.dayCompletePanel = BuildDayCompletePanel(root);
@@ -48,6 +47,8 @@ public static partial class UiBuilder
         ui.money = money.SceneObject.AddComponent<CanvasGroup>();
         Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(240, 60));
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
+        // Over the joystick and the vehicle cells, which share the bottom of the screen with it.
+        ui.upgradePanel = BuildUpgradePanel(root);
         NextDayButton next = BuildNextDayButton(root, definition.NextDayButton.Priority);
         ui.endDayPanel = BuildEndDayPanel(root);
         ui.sceneLoadingPanel = BuildSceneLoadingPanel(root, definition.SceneLoadingPanel);
