@@ -83,6 +83,8 @@ public partial class UIManager : Behaviour
         joystick?.ResetFirstTouch();
         Show(startPanel, false);
         lastOpenedPanel = startPanel;
+        // The day-complete banner hid the corner; the next day's start screen shows the money again.
+        SetCornerAlpha(1f);
     }
 
     public void ShowGameplayPanel()

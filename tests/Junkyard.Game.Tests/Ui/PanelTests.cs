@@ -32,6 +32,20 @@ public class PanelTests
     }
 
     [Fact]
+    public void MoneyCounterShowsAgainOnTheNextDaysStartScreen()
+    {
+        // The day-complete banner hides the top corner; the next start screen must bring the money back.
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        Assert.Equal(1f, UI.MoneyAlpha);
+
+        game.PlayDay();
+        game.Host.StepSeconds(0.4f);
+
+        Assert.Equal((1f, 1f), (UI.TopLeftButtonsAlpha, UI.MoneyAlpha));
+    }
+
+    [Fact]
     public void HideWithoutForceButStayingActiveEndsActiveAtZero()
     {
         using var game = new GameDriver();
