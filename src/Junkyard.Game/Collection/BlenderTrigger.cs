@@ -47,17 +47,35 @@ public class BlenderTrigger : CollectorTrigger
         var o = new SceneObject("VacuumTool") { Layer = SceneObject.Layer };
         o.Transform.SetParent(Transform, false);
         o.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 2.5f);
+        // The nozzle's suction reaches along its left (−x), which is turned to face ahead of the car.
+        o.Transform.LocalRotation = Junkyard.Engine.Mathematics.VectorMath.Euler(new System.Numerics.Vector3(0f, 90f, 0f));
         VacummTool tool = o.AddComponent<VacummTool>();
+        tool._id = 21;
+        tool.effectRadius = 5f;
+        tool.gravitationMagnitude = 0.3f;
+        tool.effectAngle = 35f;
         tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
         tool._boxCollider.isTrigger = true;
         tool._boxCollider.Size = new System.Numerics.Vector3(1f, 1f, 1f);
         return tool;
     }
 
+    /// <summary>The level is the nozzle's scale; the suction reaches three units per unit of scale.</summary>
     public override void Upgrade(UpgradeCollectRadius level)
     {
         base.Upgrade(level);
-        _currentVacuumTool?.Upgrade(Radius);
+        _currentVacuumTool?.Upgrade(level.CollectRadius * (Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f));
+    }
+
+    protected override float ReachPerRadius => 3f;
+
+    public override VehicleTool? CurrentTool() => Exists(_currentVacuumTool) ? _currentVacuumTool : _currentVacuumTool = null;
+
+    protected override void SetTool(VehicleTool template)
+    {
+        if (CopyTool<VacummTool>(template, Transform) is not { } tool) return;
+        _currentVacuumTool = tool;
+        if (tool.BoxCollider is { } box) _collectorCollider = box;
     }
 
     private BlenderModel? Model => _blenderModel ??= SceneObject.GetComponentInParent<BlenderModel>();

@@ -64,11 +64,38 @@ public abstract class CollectorTrigger : Behaviour, ICollector
     /// <summary>Sets the switch (the driver's engine state).</summary>
     public void TriggerState(bool enable) => IsOn = enable;
 
-    /// <summary>Applies a collect-radius level: the volume grows with it.</summary>
+    /// <summary>Applies a collect-radius level: a level that brings another tool (by id) rebuilds the tool, and the
+    /// volume grows with the radius.</summary>
     public virtual void Upgrade(UpgradeCollectRadius level)
     {
-        Radius = level.CollectRadius * (Junkyard.Game.Vehicles.Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f);
+        if (level.ToolEvolve?.ToolPrefab is { } template && CurrentTool()?.ID != template.ID)
+        {
+            if (CurrentTool() is { } old) Destroy(old.SceneObject);
+            SetTool(template);
+        }
+        Radius = level.CollectRadius * ReachPerRadius * (Junkyard.Game.Vehicles.Player.InstanceIfAlive?.TriggerSizeCoefficient ?? 1f);
         ApplyRadius(Radius);
+    }
+
+    /// <summary>The tool in use, if any.</summary>
+    public virtual VehicleTool? CurrentTool() => null;
+
+    /// <summary>Builds the tool of a radius level from its template.</summary>
+    protected virtual void SetTool(VehicleTool template)
+    {
+    }
+
+    /// <summary>Volume radius per unit of the level's collect radius (levels of scaled tools are scales).</summary>
+    protected virtual float ReachPerRadius => 1f;
+
+    /// <summary>A copy of a tool template under <paramref name="parent"/>, on the collector's layer, at the template's pose.</summary>
+    protected T? CopyTool<T>(VehicleTool template, Transform parent) where T : VehicleTool
+    {
+        VehicleTool copy = Instantiate(template, parent);
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        foreach (Transform t in copy.SceneObject.GetComponentsInChildren<Transform>(true)) t.SceneObject.Layer = SceneObject.Layer;
+        return copy as T;
     }
 
     // The volume reaches from above the tool down through the ground, so items lying flat are inside it.

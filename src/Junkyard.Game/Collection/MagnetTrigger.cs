@@ -29,9 +29,15 @@ public class MagnetTrigger : CollectorTrigger
     /// <summary>The magnet head in use.</summary>
     public MagnetVehicleTool? _magnetVehicleTool;
 
+    private CollectedJunkVolumeLimiter? _volumeLimiter;
+
+    /// <summary>Keeps the pile on the magnet readable.</summary>
+    public CollectedJunkVolumeLimiter VolumeLimiter => _volumeLimiter ??= GetComponent<CollectedJunkVolumeLimiter>() ?? SceneObject.AddComponent<CollectedJunkVolumeLimiter>();
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        _volumeLimiter = VolumeLimiter;
         _magnetVehicleTool ??= SceneObject.GetComponentInChildren<MagnetVehicleTool>(false) ?? DefaultTool();
         if (_magnetVehicleTool.BoxCollider is { } box) _collectorCollider = box;
     }
@@ -42,11 +48,24 @@ public class MagnetTrigger : CollectorTrigger
         var o = new Junkyard.Engine.Core.SceneObject("MagnetTool") { Layer = SceneObject.Layer };
         o.Transform.SetParent(Transform, false);
         MagnetVehicleTool tool = o.AddComponent<MagnetVehicleTool>();
+        tool._id = 11;
+        tool.effectRadius = 6f;
+        tool.gravitationMagnitude = 0.35f;
         tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
         tool._boxCollider.isTrigger = true;
         tool._boxCollider.Size = new System.Numerics.Vector3(1.6f, 0.6f, 1.6f);
         tool._boxCollider.Center = new System.Numerics.Vector3(0f, -0.4f, 0f);
         return tool;
+    }
+
+    public override VehicleTool? CurrentTool() => Exists(_magnetVehicleTool) ? _magnetVehicleTool : null;
+
+    /// <summary>The new head hangs under the magnet; taken metal settles in its box.</summary>
+    protected override void SetTool(VehicleTool template)
+    {
+        if (CopyTool<MagnetVehicleTool>(template, Transform) is not { } tool) return;
+        _magnetVehicleTool = tool;
+        if (tool.BoxCollider is { } box) _collectorCollider = box;
     }
 
     private CraneModel? Model => craneModel ??= SceneObject.GetComponentInParent<CraneModel>();
@@ -63,6 +82,7 @@ public class MagnetTrigger : CollectorTrigger
     public override void CollectedNewItem(Collectable item)
     {
         base.CollectedNewItem(item);
+        if (item is MetalJunk metal) VolumeLimiter.HandleAddedJunk(metal);
         Model?.AddNewItem(item);
         OnJunkCollect?.Invoke();
     }
@@ -77,6 +97,7 @@ public class MagnetTrigger : CollectorTrigger
         Model?.Reset();
         collector(collectedItems.ToList());
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 
     /// <summary>The crane entered the press zone.</summary>
@@ -92,6 +113,7 @@ public class MagnetTrigger : CollectorTrigger
         foreach (Collectable item in collectedItems)
             if (EngineObject.Exists(item)) EngineObject.Destroy(item.SceneObject);
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 
     /// <summary>The crane is about to be rebuilt: what the magnet holds goes straight into the press.</summary>
@@ -105,5 +127,6 @@ public class MagnetTrigger : CollectorTrigger
             else CollectableManager.Collect(collectedItems.ToList());
         }
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 }

@@ -11,6 +11,9 @@ namespace Junkyard.Game.Collection;
 /// <see cref="PieceTaken"/>, <see cref="PieceRefused"/> and <see cref="LockedTouch"/>.</remarks>
 public class SawTrigger : CollectorTrigger
 {
+    /// <summary>Radius levels are the blades' scale; the volume reaches three units per unit of scale.</summary>
+    protected override float ReachPerRadius => 3f;
+
     /// <summary>The saw car model that holds the sacks; found on the vehicle when not set.</summary>
     public SawCarModel? _carModel;
 

@@ -10,6 +10,10 @@ public static class ContentFiles
     public const string VehicleDrivers = "vehicles/drivers.json";
     public const string VehicleTemplates = "vehicles/templates.json";
     public const string VehicleModels = "vehicles/models.json";
+    public const string VehicleTools = "vehicles/tools.json";
+
+    /// <summary>The upgrade tracks of the collecting vehicles, by file name under vehicles/upgrades/.</summary>
+    public static readonly IReadOnlyList<string> VehicleUpgrades = ["vehicles/upgrades/crane.json", "vehicles/upgrades/blender.json", "vehicles/upgrades/saw.json"];
     public const string Shredders = "main/shredders.json";
     public const string Products = "catalog/products.json";
 

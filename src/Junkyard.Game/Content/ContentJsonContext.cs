@@ -26,6 +26,8 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(DriversDefinition))]
 [JsonSerializable(typeof(VehicleTemplatesDefinition))]
 [JsonSerializable(typeof(VehicleModelsDefinition))]
+[JsonSerializable(typeof(UpgradeTracksDefinition))]
+[JsonSerializable(typeof(ToolsDefinition))]
 [JsonSerializable(typeof(ShreddersDefinition))]
 [JsonSerializable(typeof(ProductsDefinition))]
 public sealed partial class ContentJsonContext : JsonSerializerContext

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Junkyard.Game.Content;
 
@@ -7,6 +8,9 @@ public static class GroundValidator
 {
     /// <summary>The largest grid side accepted; bigger yards would build tens of thousands of tiles.</summary>
     public const int MaxTilesPerSide = 64;
+
+    /// <summary>The most rings of surroundings around the grid.</summary>
+    public const int MaxOuterRings = 8;
 
     /// <summary>The most blocks in one digging patch.</summary>
     public const int MaxDiggingBlocks = 400;
@@ -17,6 +21,7 @@ public static class GroundValidator
         if (!float.IsFinite(g.TileSize) || g.TileSize <= 1f) r.Report(file, "$.ground.tileSize", $"must be a number above 1, is {g.TileSize.ToString(CultureInfo.InvariantCulture)}");
         if (g.Columns is < 1 or > MaxTilesPerSide) r.Report(file, "$.ground.columns", $"must be 1..{MaxTilesPerSide}, is {g.Columns}");
         if (g.Rows is < 1 or > MaxTilesPerSide) r.Report(file, "$.ground.rows", $"must be 1..{MaxTilesPerSide}, is {g.Rows}");
+        if (g.OuterRings is < 0 or > MaxOuterRings) r.Report(file, "$.ground.outerRings", $"must be 0..{MaxOuterRings}, is {g.OuterRings}");
         if (g.Areas.Count == 0) r.Report(file, "$.ground.areas", "the ground needs at least one area");
         bool dayZero = false;
         for (int i = 0; i < g.Areas.Count; i++)
@@ -51,7 +56,7 @@ public static class GroundValidator
             IReadOnlyList<ItemPlacementDefinition> items = loc.Days[d].Items;
             for (int i = 0; i < items.Count; i++)
             {
-                System.Numerics.Vector3 p = items[i].Position;
+                Vector3 p = items[i].Position;
                 string at = "$.items[" + i.ToString(CultureInfo.InvariantCulture) + "].position";
                 if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || !OpenAround(g, d, p.X, p.Z))
                     yield return new ContentError(f, at, $"({Text(p.X)}, {Text(p.Z)}) must lie on ground open on day {d}, at least {Text(ItemInset)} u inside the walls");
@@ -61,12 +66,13 @@ public static class GroundValidator
         }
     }
 
-    // Every tile the square of side 2 × inset around the point touches is in the grid and open by the day.
-    private static bool OpenAround(GroundDefinition g, int day, float x, float z)
+    /// <summary>Whether every tile that the square of side 2 × <paramref name="inset"/> around (x, z) touches lies
+    /// in the grid and is open on <paramref name="day"/>.</summary>
+    public static bool OpenAround(GroundDefinition g, int day, float x, float z, float inset = ItemInset)
     {
         const float edge = 0.001f;
-        int c0 = (int)MathF.Floor((x - ItemInset + edge) / g.TileSize), c1 = (int)MathF.Floor((x + ItemInset - edge) / g.TileSize);
-        int r0 = (int)MathF.Floor((z - ItemInset + edge) / g.TileSize), r1 = (int)MathF.Floor((z + ItemInset - edge) / g.TileSize);
+        int c0 = (int)MathF.Floor((x - inset + edge) / g.TileSize), c1 = (int)MathF.Floor((x + inset - edge) / g.TileSize);
+        int r0 = (int)MathF.Floor((z - inset + edge) / g.TileSize), r1 = (int)MathF.Floor((z + inset - edge) / g.TileSize);
         if (c0 < 0 || r0 < 0 || c1 >= g.Columns || r1 >= g.Rows) return false;
         for (int c = c0; c <= c1; c++)
             for (int row = r0; row <= r1; row++)

@@ -10,6 +10,11 @@ public static class VehicleContentReader
         DriversDefinition? drivers = reader.Read(ContentFiles.VehicleDrivers, json.DriversDefinition);
         VehicleTemplatesDefinition? templates = reader.Read(ContentFiles.VehicleTemplates, json.VehicleTemplatesDefinition);
         VehicleModelsDefinition? models = reader.Read(ContentFiles.VehicleModels, json.VehicleModelsDefinition);
-        return drivers is null || templates is null || models is null ? null : new VehicleContentDefinition(drivers, templates, models);
+        if (drivers is null || templates is null || models is null) return null;
+        return new VehicleContentDefinition(drivers, templates, models)
+        {
+            Upgrades = UpgradeContentReader.ReadTracks(reader),
+            Tools = reader.Exists(ContentFiles.VehicleTools) ? reader.Read(ContentFiles.VehicleTools, json.ToolsDefinition) : null,
+        };
     }
 }

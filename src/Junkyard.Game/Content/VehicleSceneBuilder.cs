@@ -46,6 +46,7 @@ public static class VehicleSceneBuilder
         Vehicle Template(string id) => templates.TryGetValue(id, out Vehicle? v) ? v
             : templates[id] = VehicleTemplateBuilder.Build(id, content.Templates.Templates[id], content.Models, material);
 
+        Dictionary<string, VehicleTool?> tools = UpgradeSceneBuilder.BuildTools(content.Tools);
         var drivers = new Dictionary<DriverType, Driver>();
         foreach (DriverDefinition d in content.Drivers.Drivers)
         {
@@ -66,14 +67,9 @@ public static class VehicleSceneBuilder
             driver.parkingLot = lots.GetValueOrDefault(d.Type);
             driver._vehiclePrefabs = d.Vehicles.Select(Template).ToList();
             if (d.Silhouette && d.Vehicles.Count > 0) driver._silhouettePrefab = Silhouette(content, d.Vehicles[0], silhouette);
-            if (d.Ghost > 0)
-            {
-                GhostController ghost = new SceneObject(o.Name + "Ghost").AddComponent<GhostController>();
-                ghost.Transform.SetParent(o.Transform, false);
-                ghost.partCount = d.Ghost;
-                driver._ghostController = ghost;
-            }
-            if (d.FirstLevel is { } first)
+            if (d.Ghost is { Parts.Count: > 0 }) driver._ghostController = GhostSceneBuilder.Build(o.Transform, d, content, material);
+            if (content.Upgrades.TryGetValue(d.Type, out UpgradeTracksDefinition? tracks)) UpgradeSceneBuilder.Apply(driver, tracks, tools);
+            else if (d.FirstLevel is { } first)
             {
                 driver._upgradeMaxItemWeightList.Add(new UpgradeMaxItemWeight { MaxItemWeight = first.MaxItemWeight, VehicleEvolve = new VehicleEvolveProperty(0, 0) });
                 driver._upgradeCollectRadiusList.Add(new UpgradeCollectRadius { CollectRadius = first.CollectRadius });
@@ -179,6 +175,7 @@ public static class VehicleSceneBuilder
         var zone = new SceneObject("UpgradeZone");
         zone.Transform.SetParent(parking.Transform, false);
         zone.Transform.Position = def.UpgradeZone.Position;
+        UpgradeSceneBuilder.BuildZone(zone.Transform);
         var build = new SceneObject("Scaffold");
         build.Transform.SetParent(parking.Transform, false);
         build.AddComponent<MeshFilter>().SharedMesh = new MeshBuilder()

@@ -32,13 +32,26 @@ public class GameplayPanel : UIPanel
         _progressionUI.Show();
     }
 
-    public void ShowVehiclePartCollectUI(string? icon, int max, int current, Action? callback)
+    /// <summary>The vehicle-unlocked pop-up, made on first use.</summary>
+    public Unlocks.VehicleUnlock? _vehicleUnlockUI;
+
+    /// <summary>A part counter pop-up for every collected part; it queues itself and is gone after showing.</summary>
+    public Unlocks.VehiclePartCollectUI ShowVehiclePartCollectUI(string? icon, int max, int current, Action? callback)
     {
-        _ = (icon, max, current);
-        callback?.Invoke();
+        Unlocks.VehiclePartCollectUI popUp = Unlocks.VehiclePartCollectUI.Create(Transform);
+        popUp.Init(icon, max, current, callback);
+        return popUp;
     }
 
-    public void ShowVehicleUnlock() => VehicleUnlockShown = true;
+    public void ShowVehicleUnlock()
+    {
+        VehicleUnlockShown = true;
+        (_vehicleUnlockUI ??= Unlocks.VehicleUnlock.Create(Transform)).Show();
+    }
 
-    public void HideVehicleUnlock() => VehicleUnlockShown = false;
+    public void HideVehicleUnlock()
+    {
+        VehicleUnlockShown = false;
+        _vehicleUnlockUI?.Complete();
+    }
 }

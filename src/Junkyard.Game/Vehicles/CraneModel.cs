@@ -53,6 +53,9 @@ public class CraneModel : VehicleModel
 
     public float TrunkSize => _trunkSize;
 
+    /// <summary>Length of the load bar, 0..1.</summary>
+    public float BarValue => _barValue;
+
     public float CurrentWeight => _currentWeight;
 
     public float ReservedWeight => _activatedItemWeight;

@@ -3,17 +3,24 @@ using Junkyard.Engine.Tweening;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Services;
+using Junkyard.Game.Ui;
 
 namespace Junkyard.Game.Vehicles;
 
-public abstract partial class Driver
+public abstract partial class Driver : IUpgradable
 {
-    /// <summary>Levels of the three tracks (level 0 first).</summary>
-    /// <remarks>The tracks' prices, saved levels and panel arrive with the upgrade work; until then the set-up
-    /// applies each track's first level, and the first item-weight level spawns evolution 0.</remarks>
+    /// <summary>Hand-made levels of the three tracks (level 0 first), the empty level generated levels are copied
+    /// from, and each track's parameters.</summary>
     public List<UpgradeCollectRadius> _upgradeCollectRadiusList = new();
     public List<UpgradeMaxItemWeight> _upgradeMaxItemWeightList = new();
     public List<UpgradeTrunk> _upgradeTrunkList = new();
+    public UpgradeCollectRadius _emptyCollectRadius = new();
+    public UpgradeMaxItemWeight _emptyMaxItemWeight = new();
+    public UpgradeTrunk _emptyTrunk = new();
+    public UpgradeParameters? _collectRadiusParameters;
+    public UpgradeParameters? _maxItemWeightParameters;
+    public UpgradeParameters? _trunkParameters;
 
     /// <summary>Raised after every item-weight level: the level's weight and the driver's runtime type.</summary>
     public Action<int, Type>? _onUpgradeMaxWeight;
@@ -21,6 +28,9 @@ public abstract partial class Driver
     private UpgradeCollectRadius? _currentRadiusUpgrade;
     private UpgradeTrunk? _currentTrunkUpgrade;
     private UpgradeMaxItemWeight? _currentMaxItemWeightUpgrade;
+    private Upgrade? _maxItemWeightUpgrade;
+    private List<Upgrade>? _allUpgrades;
+    private UpgradeElementUI[] _elementUIs = [];
 
     public UpgradeTrunk? CurrentTrunkUpgrade => _currentTrunkUpgrade;
 
@@ -28,13 +38,53 @@ public abstract partial class Driver
 
     public UpgradeMaxItemWeight? CurrentMaxItemWeightUpgrade => _currentMaxItemWeightUpgrade;
 
+    /// <summary>The item-weight track, if this driver has one.</summary>
+    public Upgrade? MaxItemWeightUpgrade => _maxItemWeightUpgrade;
+
     /// <summary>Creates the tracks that have levels, item weight first (it spawns the vehicle), then collect radius
-    /// and trunk, each applying its current level at once.</summary>
+    /// and trunk; each applies its saved level at once.</summary>
     public virtual void SetupUpgrades()
     {
-        if (_upgradeMaxItemWeightList.Count > 0) OnUpgrade(_upgradeMaxItemWeightList[0]);
-        if (_upgradeCollectRadiusList.Count > 0) OnUpgrade(_upgradeCollectRadiusList[0]);
-        if (_upgradeTrunkList.Count > 0) OnUpgrade(_upgradeTrunkList[0]);
+        _allUpgrades ??= new List<Upgrade>();
+        foreach (Upgrade old in _allUpgrades) old.Release();
+        _allUpgrades.Clear();
+        _maxItemWeightUpgrade = null;
+        Dollar? dollar = GameManager.InstanceIfAlive?.Dollar;
+        if (_upgradeMaxItemWeightList.Count > 0)
+        {
+            if (_currency is null) OnUpgrade(_upgradeMaxItemWeightList[0]);
+            else
+            {
+                _maxItemWeightUpgrade = Track(LocalizationIds.Upgrade1, "/Bolt_", "_maxItemWeightUpgrade", _upgradeMaxItemWeightList, _emptyMaxItemWeight,
+                    _maxItemWeightParameters, _currency, () => UIManager.Instance?.UpgradePanel?.CreateUpgradeInfo(JunkSorter.GetActivatedJunkTypes()));
+                _allUpgrades.Add(_maxItemWeightUpgrade);
+            }
+        }
+        if (_upgradeCollectRadiusList.Count > 0)
+        {
+            if (dollar is null) OnUpgrade(_upgradeCollectRadiusList[0]);
+            else _allUpgrades.Add(Track(LocalizationIds.Upgrade2, "/Range_", "_collectRadiusUpgrade", _upgradeCollectRadiusList, _emptyCollectRadius, _collectRadiusParameters, dollar, null));
+        }
+        if (_upgradeTrunkList.Count > 0)
+        {
+            if (dollar is null) OnUpgrade(_upgradeTrunkList[0]);
+            else _allUpgrades.Add(Track(LocalizationIds.Upgrade3, "/Trunk_", "_trunkUpgrade", _upgradeTrunkList, _emptyTrunk, _trunkParameters, dollar, null));
+        }
+    }
+
+    private Upgrade Track<T>(string title, string word, string suffix, List<T> levels, T empty, UpgradeParameters? parameters, Currency currency, Action? callback)
+        where T : UpgradeProperty =>
+        new(this, LocalizedText.Get(title) + word + UpgradeDescription(), Key() + suffix, this, levels.ToArray<UpgradeProperty>(), empty, parameters, currency, callback);
+
+    /// <summary>The tracks that exist, in creation order.</summary>
+    public virtual List<Upgrade> AllUpgrades() => _allUpgrades ??= new List<Upgrade>();
+
+    /// <summary>Binds track N to element N.</summary>
+    public virtual void InitElementUIs(UpgradeElementUI[] elementUIs)
+    {
+        _elementUIs = elementUIs;
+        List<Upgrade> tracks = AllUpgrades();
+        for (int i = 0; i < tracks.Count && i < elementUIs.Length; i++) tracks[i].InitUI(elementUIs[i], true);
     }
 
     /// <summary>This driver as the upgradable the tracks apply their levels to.</summary>
@@ -97,6 +147,8 @@ public abstract partial class Driver
         {
             if (vehicle.InputHandler is not null) InputControl.Instance.Subscribe(vehicle.InputHandler);
             if (vehicle.VehicleController is not null) GameCamera.Instance.SetFollowTransform(vehicle.VehicleController.Transform);
+            // The new body starts kinematic like every parked vehicle; the one being played must move.
+            vehicle.VehicleController?.OnSubscribeToInputs();
         }
         Resource? resource = Resource.InstanceIfAlive;
         if (resource?.CraneChangeParticle is { } change) EngineObject.Instantiate(change, position, System.Numerics.Quaternion.Identity);
@@ -129,8 +181,8 @@ public abstract partial class Driver
         }
     }
 
-    /// <summary>Whether the item-weight track could be bought now (the tracks arrive with the upgrade work).</summary>
-    protected virtual bool CanUpgradeItemWeight() => false;
+    /// <summary>Whether the item-weight track could be bought now (the upgrade arrow follows).</summary>
+    protected virtual bool CanUpgradeItemWeight() => _maxItemWeightUpgrade?.CheckUpgradeAvailable() ?? false;
 
     private void ApplyItemWeight(UpgradeMaxItemWeight level)
     {

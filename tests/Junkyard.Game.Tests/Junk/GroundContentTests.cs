@@ -38,6 +38,27 @@ public class GroundContentTests
         Assert.Empty(GameDriver.Shipped.Locations.SelectMany(GroundValidator.ItemsOffOpenGround).Select(e => e.ToString()));
     }
 
+    [Fact]
+    public void TheParkingAndTheStartLieOnEveryYardsFirstDayGroundInsideTheWalls()
+    {
+        DriversDefinition drivers = GameDriver.Shipped.Vehicles!.Drivers;
+        var places = new List<(string What, System.Numerics.Vector3 At)> { ("spawn point", drivers.SpawnPoint.Position), ("upgrade zone", drivers.Parking.UpgradeZone.Position) };
+        places.AddRange(drivers.Parking.Lots.Select(l => ("lot " + l.Driver, l.Position)));
+        places.AddRange(drivers.Parking.ShredderLots.Select((l, i) => ("shredder lot " + i, l.Position)));
+        var zone = drivers.Parking.ZoneCenter;
+        var half = drivers.Parking.ZoneSize / 2;
+        places.Add(("parking zone corner", zone - half));
+        places.Add(("parking zone corner", zone + half));
+
+        foreach (LocationContent location in GameDriver.Shipped.Locations)
+        {
+            GroundDefinition ground = location.Definition.Ground!;
+            IEnumerable<string> outside = places.Where(p => !GroundValidator.OpenAround(ground, 0, p.At.X, p.At.Z, p.What.StartsWith("parking zone", StringComparison.Ordinal) ? 0.5f : 4f))
+                .Select(p => $"{location.Id}: {p.What} at {p.At}");
+            Assert.Empty(outside);
+        }
+    }
+
     [Theory]
     [InlineData(60, 40, "open on day 0")]   // tomorrow's ground
     [InlineData(53, 44, "inside the walls")] // open, but 3 u from the wall toward tomorrow
@@ -67,6 +88,7 @@ public class GroundContentTests
         { "no day 0", "$.ground.areas", "no area opens on day 0" },
         { "outer day", "$.ground.areas[2].day", "below outerDay" },
         { "columns", "$.ground.columns", "must be 1.." },
+        { "rings", "$.ground.outerRings", "must be 0.." },
         { "short parking", "$.ground.parking.z", "two finite numbers" },
         { "digging id twice", "$.ground.digging[0].groupId", "duplicate digging group id 'Dig.Pinewood.A' (also used in " + Harbor },
         { "digging id of the game", "$.ground.digging[0].groupId", "collides with a saved key" },
@@ -88,6 +110,7 @@ public class GroundContentTests
                 case "no day 0": g["areas"]![0]!["day"] = 1; break;
                 case "outer day": g["areas"]![2]!["day"] = 99; break;
                 case "columns": g["columns"] = 0; break;
+                case "rings": g["outerRings"] = -1; break;
                 case "short parking": g["parking"]!["z"] = new JsonArray(4); break;
                 case "digging id twice": g["digging"] = new JsonArray(Patch("Dig.Pinewood.A", 10)); break;
                 case "digging id of the game": g["digging"] = new JsonArray(Patch("currentLevel", 10)); break;

@@ -1,0 +1,21 @@
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Physics;
+
+namespace Junkyard.Game.Progression;
+
+/// <summary>One of the upgrade pad's two volumes; hands its enter or exit events to the pad.</summary>
+public sealed class UpgradeZoneVolume : Behaviour
+{
+    public UpgradeZone? zone;
+    public bool isExit;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isExit) zone?.OnEnter(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (isExit) zone?.OnExit(other);
+    }
+}
