@@ -7,6 +7,7 @@ public static class Program
     {
         ["tweens"] = ("tween pass at 800 tweens + 300 sequences, and tween creation churn [frames]", TweenBench.Run),
         ["physics"] = ("ms per physics step: resting junk with three vehicles driving through", PhysicsBench.Run),
+        ["autoplay"] = ("start-up to the first interactive frame, autoplay speed, game update per frame on a day [DAYINDEX MINUTES SEED]", AutoplayBench.Run),
         ["ground"] = ("ms per frame of a day's ground set-up: looks, neighbour queries, border pieces on a 14 x 14 yard", GroundBench.Run),
     };
 

@@ -22,8 +22,12 @@ public sealed class LaunchCommand
     private readonly Option<bool> _dev = new("--dev") { Description = "Developer mode: developer shortcuts, right mouse button = second finger, F8 test tone" };
     private readonly Option<string?> _ads = new("--ads") { Description = "Rewarded videos: instant (granted at once), break (a 5 s sponsor break, the default) or none (never loaded)", HelpName = "instant|break|none" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the global random (else time based)", HelpName = "S" };
-    private readonly Option<bool> _headless = new("--headless") { Description = "No window: step a fixed 1/60 s per frame as fast as possible (needs --frames)" };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window: step a fixed 1/60 s per frame as fast as possible (needs --frames or --autoplay)" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames (with --autoplay: the frame limit)", HelpName = "N" };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in driver plays (attract mode in a window)" };
+    private readonly Option<int?> _days = new("--days") { Description = "With --autoplay: stop after N finished days (default 1 without a window)", HelpName = "N" };
+    private readonly Option<string?> _summary = new("--summary") { Description = "With --autoplay: write the run's JSON summary to FILE on exit, and print it", HelpName = "FILE" };
+    private readonly Option<bool> _soak = new("--soak") { Description = "With --autoplay: mix random extra input (stray taps, keys, the pause key) and pause-and-save cycles into the play" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the frame given by --at-frame, then exit", HelpName = "FILE" };
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
     private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
@@ -43,7 +47,7 @@ public sealed class LaunchCommand
         _ads.AcceptOnlyFromAmong("instant", "break", "none");
         foreach (Option option in new Option[]
                  {
-                     _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames,
+                     _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames, _autoplay, _days, _summary, _soak,
                      _screenshot, _atFrame, _sandbox, _showcase, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
                  })
             _root.Options.Add(option);
@@ -92,6 +96,10 @@ public sealed class LaunchCommand
         Seed = r.GetValue(_seed),
         Headless = r.GetValue(_headless),
         Frames = r.GetValue(_frames),
+        Autoplay = r.GetValue(_autoplay),
+        Days = r.GetValue(_days),
+        Summary = r.GetValue(_summary),
+        Soak = r.GetValue(_soak),
         Screenshot = r.GetValue(_screenshot),
         AtFrame = r.GetValue(_atFrame),
         Sandbox = r.GetValue(_sandbox),
@@ -129,6 +137,7 @@ public sealed class LaunchCommand
         CheckRange(r, _width, 1, MaxWindowSide);
         CheckRange(r, _height, 1, MaxWindowSide);
         CheckRange(r, _frames, 1, int.MaxValue);
+        CheckRange(r, _days, 1, 100_000);
         CheckRange(r, _atFrame, 1, int.MaxValue);
         CheckRange(r, _objects, 0, 100_000);
         if (Value(r, _seconds) is double seconds && !(seconds > 0 && seconds <= 3600))
@@ -148,9 +157,22 @@ public sealed class LaunchCommand
             if (!Value(r, _dev)) r.AddError("--pointer is a developer option; it needs --dev");
         }
 
+        bool autoplay = Value(r, _autoplay);
+        if (!autoplay)
+        {
+            if (Value(r, _days) is not null) r.AddError("--days needs --autoplay");
+            if (Value(r, _summary) is not null) r.AddError("--summary needs --autoplay");
+            if (Value(r, _soak)) r.AddError("--soak needs --autoplay");
+        }
+        else if (Value(r, _sandbox) || r.GetResult(_showcase) is not null || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
+        {
+            r.AddError("--autoplay plays the game; it does not go with --sandbox, --showcase or the benchmarks");
+        }
+        if (Value(r, _summary) is { } summary && string.IsNullOrWhiteSpace(summary)) r.AddError("--summary needs a file name");
+
         if (headless)
         {
-            if (Value(r, _frames) is null) r.AddError("--headless needs --frames N");
+            if (Value(r, _frames) is null && !autoplay) r.AddError("--headless needs --frames N or --autoplay");
             if (shot) r.AddError("--screenshot needs a window; it does not go with --headless");
             if (Value(r, _sandbox) || r.GetResult(_showcase) is not null || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
                 r.AddError("--sandbox and the benchmarks draw; they do not go with --headless");

@@ -38,6 +38,18 @@ public sealed record LaunchOptions
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>The built-in driver plays: headless, until <see cref="Days"/> are finished; in a window, as an attract mode.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay: stop after this many finished days (headless default 1; a window plays on).</summary>
+    public int? Days { get; init; }
+
+    /// <summary>With autoplay: write the run's JSON summary here on exit (and print it).</summary>
+    public string? Summary { get; init; }
+
+    /// <summary>With autoplay: mix random extra input and pause-and-save cycles into the play.</summary>
+    public bool Soak { get; init; }
+
     /// <summary>Save a PNG of frame <see cref="AtFrame"/> here, then exit.</summary>
     public string? Screenshot { get; init; }
 
@@ -69,6 +81,7 @@ public sealed record LaunchOptions
     /// <summary>Developer mode only: the mouse stays at this window pixel (top-left origin), for scripted screenshots.</summary>
     public System.Numerics.Vector2? Pointer { get; init; }
 
-    /// <summary>True when the run ends by itself (frames, screenshot or benchmark), so it leaves settings alone.</summary>
-    public bool IsScripted => Frames is not null || Screenshot is not null || Benchmark || BenchmarkBaseline;
+    /// <summary>True when the run ends by itself or is not played by a person (frames, screenshot, benchmark,
+    /// autoplay), so it leaves settings alone.</summary>
+    public bool IsScripted => Frames is not null || Screenshot is not null || Benchmark || BenchmarkBaseline || Autoplay;
 }

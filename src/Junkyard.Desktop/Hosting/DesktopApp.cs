@@ -13,6 +13,8 @@ public static class DesktopApp
     /// <summary>Runs with <paramref name="options"/>; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
+        // Autoplay replays from its seed, so the seed is fixed here and shared by the game and the driver.
+        if (options.Autoplay) options = options with { Seed = options.Seed ?? Environment.TickCount };
         string dataFolder;
         try
         {
@@ -66,6 +68,7 @@ public static class DesktopApp
         using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit, audio: null);
         int installed = GameLaunch.Install(session.Engine, options);
         if (installed != ExitCodes.Ok) return installed;
+        if (options.Autoplay) return HeadlessAutoplay.Run(session, options, options.Seed!.Value, quit);
         int code = HeadlessRunner.Run(session.Engine, options.Frames ?? 0, quit);
         session.Quit();
         return code;

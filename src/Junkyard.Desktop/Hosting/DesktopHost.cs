@@ -10,6 +10,7 @@ using Junkyard.Desktop.Sandbox;
 using Junkyard.Game.Content;
 using Junkyard.Desktop.Windowing;
 using Junkyard.Engine.Core;
+using Junkyard.Game.Autoplay;
 using Junkyard.Engine.Platform;
 using Junkyard.Engine.Rendering;
 using Junkyard.Game.Ui;
@@ -95,7 +96,17 @@ public sealed class DesktopHost : IDisposable
         SettingsWindow.WindowSizeChanged += _window.ApplyWindowSize;
         SettingsWindow.MuteUnfocusedChanged += ApplyMuteUnfocused;
         _listening = true;
+        if (options.Autoplay)
+        {
+            _autoplay = AutoplayDriver.Attach(Engine, options.Seed ?? 0, _window.Width, _window.Height);
+            if (options.Soak) _autoplay.Noise = new AutoplayNoise(options.Seed ?? 0);
+            if (options.Days is not null) _autoplayProgress = new AutoplayProgress();
+        }
     }
+
+    // Attract mode: the built-in driver plays through its own input, a fixed 1/60 s per frame.
+    private AutoplayDriver? _autoplay;
+    private AutoplayProgress? _autoplayProgress;
 
     private bool _listening;
 
@@ -149,7 +160,12 @@ public sealed class DesktopHost : IDisposable
                 if (_listening) ApplyListenerVolume(paused);
             }
 
-            float dt = Raylib.GetFrameTime();
+            float dt = _autoplay is not null ? AutoplayRun.FrameSeconds : Raylib.GetFrameTime();
+            if (_autoplay is not null)
+            {
+                _autoplay.Input.ScreenWidth = _window.Width;
+                _autoplay.Input.ScreenHeight = _window.Height;
+            }
             frame++;
             long begin = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -180,7 +196,9 @@ public sealed class DesktopHost : IDisposable
             }
             last = end;
 
+            _autoplayProgress?.Observe();
             if (shot) _quit.Request($"screenshot of frame {frame} taken");
+            else if (_autoplayProgress is { } days && days.DaysFinished >= _options.Days) _quit.Request($"{days.DaysFinished} autoplay day(s) finished");
             else if (frame >= _options.Frames) _quit.Request($"{frame} frames run");
         }
 

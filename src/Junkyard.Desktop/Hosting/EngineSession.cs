@@ -69,10 +69,11 @@ public sealed class EngineSession : IDisposable
     }
 
     /// <summary>Tells the game it was paused or resumed; a pause also saves the store.</summary>
-    public void SetPaused(bool paused)
+    /// <returns>How the pause's save went; <see cref="PreferenceSaveResult.NotSaved"/> when resuming.</returns>
+    public PreferenceSaveResult SetPaused(bool paused)
     {
         Engine.SetApplicationPaused(paused);
-        if (paused) Flush(PauseFlushTimeout);
+        return paused ? Flush(PauseFlushTimeout) : PreferenceSaveResult.NotSaved;
     }
 
     /// <summary>Runs the game's quit hooks and saves the store (once).</summary>
@@ -94,9 +95,10 @@ public sealed class EngineSession : IDisposable
         Preferences.Dispose();
     }
 
-    private void Flush(TimeSpan timeout)
+    private PreferenceSaveResult Flush(TimeSpan timeout)
     {
         PreferenceSaveResult result = Preferences.Flush(timeout);
         if (result == PreferenceSaveResult.Failed) Log.Warning($"Preferences could not be saved: {Preferences.LastSaveError}");
+        return result;
     }
 }

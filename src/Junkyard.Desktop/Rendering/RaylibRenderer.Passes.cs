@@ -155,6 +155,8 @@ public sealed partial class RaylibRenderer
         p.Set("u_fogColor", Rgb(settings.FogColor));
         p.Set("u_shadow", new Vector4(0f, _light.Texel, _shadowStrength, _light.DepthBias));
         p.Set("u_shadowMap", ShadowUnit);
+        // Seconds that keep their precision in a float however long the game runs.
+        p.Set("u_time", (float)(_engine.Time.Now % 3600d));
         int unit = FirstMaterialUnit;
         foreach (KeyValuePair<string, ShaderProperty> global in _world.Globals)
             if (global.Value.Type != ShaderPropertyType.Texture) p.Set(global.Key, global.Value, _textures, _frame, ref unit);
@@ -199,6 +201,14 @@ public sealed partial class RaylibRenderer
         if (!unlit && receiveShadows && _shadows) flags |= _softShadows ? SurfaceFlags.ShadowsSoft : SurfaceFlags.ShadowsHard;
         if (material is { DoubleSided: true }) flags |= SurfaceFlags.TwoSided;
         if (material?.MainTexture is not null) flags |= SurfaceFlags.Textured;
+        flags |= shader switch
+        {
+            ShaderNames.LockedJunk => SurfaceFlags.Shake,
+            ShaderNames.BagSkin => SurfaceFlags.Rim,
+            ShaderNames.Liquid => SurfaceFlags.Clip,
+            ShaderNames.TubeFluid => SurfaceFlags.Band,
+            _ => SurfaceFlags.None,
+        };
         return flags;
     }
 

@@ -37,6 +37,10 @@ internal static class ShaderSources
         SurfaceFlags.TwoSided => "TWO_SIDED",
         SurfaceFlags.Additive => "ADDITIVE",
         SurfaceFlags.Textured => "TEXTURED",
+        SurfaceFlags.Shake => "SHAKE",
+        SurfaceFlags.Rim => "RIM",
+        SurfaceFlags.Clip => "CLIP",
+        SurfaceFlags.Band => "BAND",
         _ => throw new ArgumentOutOfRangeException(nameof(f)),
     };
 
@@ -61,6 +65,22 @@ internal static class ShaderSources
         #if SHADOWS
         out vec4 v_light;
         #endif
+        #if SHAKE
+        uniform vec4 _ShakeGravPoint;
+        uniform float _ShakeEffectRadius;
+        uniform vec4 _ShakeEffectDir;
+        uniform float _ShakeGravMagnitude;
+        uniform float _ShakeEffectAngle;
+        uniform int _Blender;
+        uniform float u_time;
+        out float v_shake;
+        #endif
+        #if CLIP
+        out vec3 v_local;
+        #endif
+        #if BAND
+        out float v_along;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
@@ -79,6 +99,35 @@ internal static class ShaderSources
             #endif
             #if OUTLINE
             world.xyz += n * u_outline;
+            #endif
+            #if SHAKE
+            // The whole item reacts as one: its origin decides how near the tool it is. Points above the origin lean
+            // toward the tool in proportion to their height, and the item trembles on its own phase.
+            vec3 pivot = m[3].xyz;
+            vec3 toTool = vec3(_ShakeGravPoint.x - pivot.x, 0.0, _ShakeGravPoint.z - pivot.z);
+            float dist = length(toTool);
+            float reach = _ShakeEffectRadius > 0.0 ? clamp(1.0 - dist / _ShakeEffectRadius, 0.0, 1.0) : 0.0;
+            vec3 toward = dist > 1e-4 ? toTool / dist : vec3(0.0);
+            if (_Blender != 0)
+            {
+                // The nozzle only reaches into its cone.
+                vec3 dir = vec3(_ShakeEffectDir.x, 0.0, _ShakeEffectDir.z);
+                float dl = length(dir);
+                if (dl > 1e-4 && dist > 1e-4) reach *= step(cos(radians(_ShakeEffectAngle)), dot(-toward, dir / dl));
+            }
+            float h = max(world.y - pivot.y, 0.0);
+            float phase = u_time * 38.0 + pivot.x * 2.3 + pivot.z * 1.7;
+            vec3 across = vec3(-toward.z, 0.0, toward.x);
+            world.xyz += toward * (_ShakeGravMagnitude * reach * h);
+            world.xyz += (across * sin(phase) + toward * sin(phase * 1.31)) * (0.07 * reach * (0.4 + h));
+            world.y += abs(sin(phase * 0.77)) * 0.05 * reach;
+            v_shake = reach;
+            #endif
+            #if CLIP
+            v_local = vertexPosition;
+            #endif
+            #if BAND
+            v_along = vertexTexCoord.y;
             #endif
             v_world = world.xyz;
             v_uv = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
@@ -109,6 +158,25 @@ internal static class ShaderSources
         uniform vec3 u_fogColor;
         uniform vec4 u_shadow;
         out vec4 finalColor;
+        #if SHAKE
+        in float v_shake;
+        uniform vec4 _ShakeEffectColor;
+        #endif
+        #if RIM
+        uniform vec4 _RimCol;
+        uniform float _RimMax;
+        #endif
+        #if CLIP
+        in vec3 v_local;
+        uniform float _ClipValue;
+        uniform vec4 _ClipPlaneStartPos;
+        uniform float _ObjHeight;
+        #endif
+        #if BAND
+        in float v_along;
+        uniform float _OpaqueSectionPos;
+        uniform float _OpaqueSectionSize;
+        #endif
 
         vec3 fogged(vec3 rgb)
         {
@@ -145,6 +213,16 @@ internal static class ShaderSources
 
         void main()
         {
+        #if CLIP
+            // The liquid's surface: empty at the start height below the origin, rising by the clip value times the
+            // object's height.
+            if (v_local.y > _ClipValue * _ObjHeight - _ClipPlaneStartPos.y) discard;
+        #endif
+        #if BAND
+            // The fluid fills the tube where (along + position) lies in [0, size]; position 2 and size 2 hide it.
+            float band = v_along + _OpaqueSectionPos;
+            if (band < 0.0 || band >= _OpaqueSectionSize) discard;
+        #endif
         #if OUTLINE
             finalColor = vec4(fogged(_Color.rgb), _Color.a);
         #else
@@ -158,6 +236,10 @@ internal static class ShaderSources
             vec4 base = _Color * v_color;
         #endif
             vec3 rgb = base.rgb;
+        #if SHAKE
+            // Locked junk is drawn without its paint: grey, tinted by the material colour.
+            rgb = vec3(0.35 + 0.65 * dot(v_color.rgb, vec3(0.3, 0.59, 0.11))) * _Color.rgb;
+        #endif
         #if LIT
             vec3 n = normalize(v_normal);
         #if TWO_SIDED
@@ -169,6 +251,14 @@ internal static class ShaderSources
             if (ndl > 0.0) visible = mix(1.0, sunVisibility(ndl), u_shadow.z);
         #endif
             rgb *= u_ambient + u_lightColor * ndl * visible;
+        #endif
+        #if SHAKE
+            rgb = mix(rgb, _ShakeEffectColor.rgb, 0.4 * v_shake * _ShakeEffectColor.a);
+        #endif
+        #if RIM
+            // The edge seen side-on glows; a rim maximum of 1 shows none.
+            float facing = abs(dot(normalize(v_normal), normalize(u_eye - v_world)));
+            rgb = mix(rgb, _RimCol.rgb, smoothstep(_RimMax, _RimMax + 0.3, 1.0 - facing));
         #endif
             finalColor = vec4(fogged(rgb), base.a);
         #endif

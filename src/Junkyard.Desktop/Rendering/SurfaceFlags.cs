@@ -35,4 +35,16 @@ internal enum SurfaceFlags
 
     /// <summary>The main texture is sampled (materials without one skip the look-up).</summary>
     Textured = 512,
+
+    /// <summary>Locked junk: trembles and leans toward the driven vehicle's tool, tinted by the tool's colour.</summary>
+    Shake = 1024,
+
+    /// <summary>A bag skin whose edge glows in a rim colour ("_RimCol" from the fresnel edge past "_RimMax").</summary>
+    Rim = 2048,
+
+    /// <summary>A liquid cut off above a level plane in its own space ("_ClipValue", "_ClipPlaneStartPos", "_ObjHeight").</summary>
+    Clip = 4096,
+
+    /// <summary>A tube drawn only along its band of fluid ("_OpaqueSectionPos", "_OpaqueSectionSize").</summary>
+    Band = 8192,
 }

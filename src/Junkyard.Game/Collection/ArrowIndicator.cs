@@ -70,6 +70,9 @@ public partial class ArrowIndicator : Behaviour
         o.AddComponent<MeshFilter>().SharedMesh = mesh;
         _meshRenderer = o.AddComponent<MeshRenderer>();
         _meshRenderer.SharedMaterial = new Material(ShaderNames.Lit, "arrow");
+        // The outline keeps the arrow readable on ground of any colour.
+        _meshRenderer.Outline = true;
+        _meshRenderer.OutlineWidth = 0.08f;
         _arrowTransform = o.Transform;
     }
 
@@ -141,6 +144,7 @@ public partial class ArrowIndicator : Behaviour
         _currentParameter = next;
         if (next is null) return;
         if (_material is not null) _material.Color = next.Color;
+        if (_meshRenderer is not null) _meshRenderer.OutlineColor = next.Color;
         Banner(next.Type, true);
         Show(true);
     }

@@ -29,9 +29,15 @@ public class MagnetTrigger : CollectorTrigger
     /// <summary>The magnet head in use.</summary>
     public MagnetVehicleTool? _magnetVehicleTool;
 
+    private CollectedJunkVolumeLimiter? _volumeLimiter;
+
+    /// <summary>Keeps the pile on the magnet readable.</summary>
+    public CollectedJunkVolumeLimiter VolumeLimiter => _volumeLimiter ??= GetComponent<CollectedJunkVolumeLimiter>() ?? SceneObject.AddComponent<CollectedJunkVolumeLimiter>();
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        _volumeLimiter = VolumeLimiter;
         _magnetVehicleTool ??= SceneObject.GetComponentInChildren<MagnetVehicleTool>(false) ?? DefaultTool();
         if (_magnetVehicleTool.BoxCollider is { } box) _collectorCollider = box;
     }
@@ -73,6 +79,7 @@ public class MagnetTrigger : CollectorTrigger
     public override void CollectedNewItem(Collectable item)
     {
         base.CollectedNewItem(item);
+        if (item is MetalJunk metal) VolumeLimiter.HandleAddedJunk(metal);
         Model?.AddNewItem(item);
         OnJunkCollect?.Invoke();
     }
@@ -87,6 +94,7 @@ public class MagnetTrigger : CollectorTrigger
         Model?.Reset();
         collector(collectedItems.ToList());
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 
     /// <summary>The crane entered the press zone.</summary>
@@ -102,6 +110,7 @@ public class MagnetTrigger : CollectorTrigger
         foreach (Collectable item in collectedItems)
             if (EngineObject.Exists(item)) EngineObject.Destroy(item.SceneObject);
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 
     /// <summary>The crane is about to be rebuilt: what the magnet holds goes straight into the press.</summary>
@@ -115,5 +124,6 @@ public class MagnetTrigger : CollectorTrigger
             else CollectableManager.Collect(collectedItems.ToList());
         }
         collectedItems.Clear();
+        VolumeLimiter.Reset();
     }
 }

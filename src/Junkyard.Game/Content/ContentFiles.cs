@@ -24,5 +24,8 @@ public static class ContentFiles
 
     public static string Day(string locationId, string dayFile) => $"locations/{locationId}/{dayFile}";
 
+    /// <summary>The task lists of a location's days.</summary>
+    public static string Tasks(string locationId) => $"locations/{locationId}/tasks.json";
+
     public static string Environment(string environmentId) => $"environments/{environmentId}.json";
 }

@@ -18,6 +18,7 @@ namespace Junkyard.Game.Content;
 [JsonSerializable(typeof(GameDefinition))]
 [JsonSerializable(typeof(LocationDefinition))]
 [JsonSerializable(typeof(DayDefinition))]
+[JsonSerializable(typeof(LocationTasksDefinition))]
 [JsonSerializable(typeof(EnvironmentDefinition))]
 [JsonSerializable(typeof(IdsDefinition))]
 [JsonSerializable(typeof(JunkCatalogDefinition))]

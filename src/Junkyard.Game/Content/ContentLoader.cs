@@ -51,6 +51,7 @@ public static class ContentLoader
         if (game is not null) ContentValidator.Validate(reader, game, locations, environments, ids, catalog);
         if (ui is not null) ContentValidator.ValidateUi(reader, ui);
         if (vehicles is not null) VehicleContentValidator.Validate(reader, vehicles);
+        GhostContentValidator.Validate(reader, vehicles, locations);
         if (processing is not null) ProcessingContentValidator.Validate(reader, processing);
         if (game is null || ui is null || reader.Errors.Count > 0 || before > 0) return new ContentLoadResult(null, reader.Errors);
 
@@ -92,6 +93,9 @@ public static class ContentLoader
             else days.Add(day);
         }
         // A location with an unreadable day is left out of the cross-file checks; its error is already reported.
-        return allDays ? new LocationContent(id, def, days) : null;
+        LocationTasksDefinition tasks = reader.Exists(ContentFiles.Tasks(id))
+            ? reader.Read(ContentFiles.Tasks(id), json.LocationTasksDefinition) ?? new LocationTasksDefinition()
+            : new LocationTasksDefinition();
+        return allDays ? new LocationContent(id, def, days) { Tasks = tasks } : null;
     }
 }

@@ -18,6 +18,8 @@ public static partial class ContentValidator
             else if (!ids.Add(t.Id)) r.Report(f, at + ".id", $"duplicate junk type id {t.Id}");
             if (Array.IndexOf(JunkClasses, t.Class) < 0) r.Report(f, at + ".class", $"'{t.Class}' is not one of {string.Join(", ", JunkClasses)}");
             if (!float.IsFinite(t.Weight) || t.Weight < 0f) r.Report(f, at + "._weight", $"must be a finite number of at least 0, is {Text(t.Weight)}");
+            if (t.Parts < 0) r.Report(f, at + ".parts", $"must be at least 0, is {t.Parts}");
+            if (t.Parts > 0 && t.Class == "MetalJunk") r.Report(f, at + ".parts", "metal junk has no pieces");
             IReadOnlyList<int[]> cells = t.ScrapColorCoords ?? [];
             for (int k = 0; k < cells.Count; k++)
                 if (cells[k] is not { Length: 2 } c || c[0] is < 1 or > 10 || c[1] is < 1 or > 10)

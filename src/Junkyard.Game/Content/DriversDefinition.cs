@@ -18,7 +18,7 @@ public sealed record DriversDefinition(
 /// <param name="Shredder">The machine of its material ("Metal", "Food", "Wood"), or none.</param>
 /// <param name="Vehicles">Template ids by vehicle evolution index.</param>
 /// <param name="Silhouette">Whether a dark silhouette of its first model stands in the lot while locked.</param>
-/// <param name="Ghost">Parts to collect before it unlocks (0: no ghost).</param>
+/// <param name="Ghost">The ghost built from parts before it unlocks; none for a vehicle that needs no parts.</param>
 /// <param name="FirstLevel">The values of each track's first level.</param>
 public sealed record DriverDefinition(
     [property: JsonPropertyName("_type")] DriverType Type,
@@ -27,7 +27,7 @@ public sealed record DriverDefinition(
     [property: JsonPropertyName("_currency")] string? Currency = null,
     [property: JsonPropertyName("_shredder")] string? Shredder = null,
     [property: JsonPropertyName("silhouette")] bool Silhouette = false,
-    [property: JsonPropertyName("ghostParts")] int Ghost = 0,
+    [property: JsonPropertyName("ghost")] GhostDefinition? Ghost = null,
     [property: JsonPropertyName("firstLevel")] DriverFirstLevelDefinition? FirstLevel = null);
 
 /// <summary>The first level of a driver's tracks (the full tracks come with the upgrade files).</summary>

@@ -11,6 +11,8 @@ namespace Junkyard.Game.Content;
 /// <param name="OuterDay">Day of the tiles in no area: far enough ahead to stay surroundings. Default 99.</param>
 /// <param name="Parking">Tiles whose centre lies here wear the parking surface. Default none.</param>
 /// <param name="Digging">Patches of blocks the digger cuts away. Default none.</param>
+/// <param name="OuterRings">Rings of surroundings tiles built around the grid (outside it, on every side), so the
+/// views past the yard's outer walls see decorated ground. Default 2.</param>
 public sealed record GroundDefinition(
     [property: JsonPropertyName("areas")] IReadOnlyList<GroundAreaDefinition> Areas,
     [property: JsonPropertyName("tileSize")] float TileSize = 8f,
@@ -18,11 +20,14 @@ public sealed record GroundDefinition(
     [property: JsonPropertyName("rows")] int Rows = 14,
     [property: JsonPropertyName("outerDay")] int OuterDay = 99,
     [property: JsonPropertyName("parking")] GroundAreaDefinition? Parking = null,
-    [property: JsonPropertyName("digging")] IReadOnlyList<GroundDiggingDefinition>? Digging = null)
+    [property: JsonPropertyName("digging")] IReadOnlyList<GroundDiggingDefinition>? Digging = null,
+    [property: JsonPropertyName("outerRings")] int OuterRings = 2)
 {
-    /// <summary>The day from which the tile at column <paramref name="column"/>, row <paramref name="row"/> is open.</summary>
+    /// <summary>The day from which the tile at column <paramref name="column"/>, row <paramref name="row"/> is open;
+    /// tiles outside the grid (the outer rings) are surroundings.</summary>
     public int DayOf(int column, int row)
     {
+        if (column < 0 || row < 0 || column >= Columns || row >= Rows) return OuterDay;
         (float x, float z) = CentreOf(column, row);
         int day = OuterDay;
         foreach (GroundAreaDefinition a in Areas)

@@ -20,9 +20,10 @@ public static class GroundSceneBuilder
         var models = new GroundModels();
         float scale = ScaleFor(ground.TileSize);
         var opening = new Dictionary<int, List<Vector3>>();
-        for (int row = 0; row < ground.Rows; row++)
+        int rings = Math.Max(0, ground.OuterRings);
+        for (int row = -rings; row < ground.Rows + rings; row++)
         {
-            for (int column = 0; column < ground.Columns; column++)
+            for (int column = -rings; column < ground.Columns + rings; column++)
             {
                 (float x, float z) = ground.CentreOf(column, row);
                 int day = ground.DayOf(column, row);
@@ -39,6 +40,21 @@ public static class GroundSceneBuilder
         foreach ((int day, List<Vector3> centres) in opening.OrderBy(p => p.Key))
             controller._unlockedIndicators.Add(Indicator(controller.Transform, day, OpeningCentre(centres)));
         foreach (GroundDiggingDefinition patch in ground.Digging ?? []) Digging(controller.Transform, patch);
+        controller._backdrop = Backdrop(controller.Transform, ground);
+    }
+
+    /// <summary>Side of the plain laid under the whole ground: wider than the fog lets the sweep's camera see.</summary>
+    public const float BackdropSide = 1200f;
+
+    // A flat plain just below the tiles' slabs, centred on the grid; no collider (vehicles never leave the yard).
+    private static MeshRenderer Backdrop(Transform parent, GroundDefinition ground)
+    {
+        var o = new SceneObject("Backdrop");
+        o.Transform.SetParent(parent, false);
+        o.Transform.Position = new Vector3(ground.Columns * ground.TileSize / 2, 0, ground.Rows * ground.TileSize / 2);
+        o.AddComponent<MeshFilter>().SharedMesh = new MeshBuilder()
+            .AddBox(new Vector3(BackdropSide, 0.1f, BackdropSide), MeshBuilder.At(new Vector3(0, -0.45f, 0))).ToMesh("ground-backdrop");
+        return o.AddComponent<MeshRenderer>();
     }
 
     /// <summary>The tile of a day's new ground nearest to that ground's centre: an L-shaped opening has its centre

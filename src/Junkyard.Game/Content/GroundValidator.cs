@@ -8,6 +8,9 @@ public static class GroundValidator
     /// <summary>The largest grid side accepted; bigger yards would build tens of thousands of tiles.</summary>
     public const int MaxTilesPerSide = 64;
 
+    /// <summary>The most rings of surroundings around the grid.</summary>
+    public const int MaxOuterRings = 8;
+
     /// <summary>The most blocks in one digging patch.</summary>
     public const int MaxDiggingBlocks = 400;
 
@@ -17,6 +20,7 @@ public static class GroundValidator
         if (!float.IsFinite(g.TileSize) || g.TileSize <= 1f) r.Report(file, "$.ground.tileSize", $"must be a number above 1, is {g.TileSize.ToString(CultureInfo.InvariantCulture)}");
         if (g.Columns is < 1 or > MaxTilesPerSide) r.Report(file, "$.ground.columns", $"must be 1..{MaxTilesPerSide}, is {g.Columns}");
         if (g.Rows is < 1 or > MaxTilesPerSide) r.Report(file, "$.ground.rows", $"must be 1..{MaxTilesPerSide}, is {g.Rows}");
+        if (g.OuterRings is < 0 or > MaxOuterRings) r.Report(file, "$.ground.outerRings", $"must be 0..{MaxOuterRings}, is {g.OuterRings}");
         if (g.Areas.Count == 0) r.Report(file, "$.ground.areas", "the ground needs at least one area");
         bool dayZero = false;
         for (int i = 0; i < g.Areas.Count; i++)

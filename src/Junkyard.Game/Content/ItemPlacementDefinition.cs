@@ -9,8 +9,10 @@ namespace Junkyard.Game.Content;
 /// <param name="Identifier">The item's saved identifier; unique across every location of the game. Required, positive.</param>
 /// <param name="Position">World position. Required.</param>
 /// <param name="RotationY">Turn about the vertical, degrees. Default 0.</param>
+/// <param name="Part">For a "VehiclePart": the name of the ghost part it fills in (drivers.json). Others have none.</param>
 public sealed record ItemPlacementDefinition(
     [property: JsonPropertyName("type")] ItemTypeRef Type,
     [property: JsonPropertyName("_identifier")] int Identifier,
     [property: JsonPropertyName("position")] Vector3 Position,
-    [property: JsonPropertyName("rotationY")] float RotationY = 0f);
+    [property: JsonPropertyName("rotationY")] float RotationY = 0f,
+    [property: JsonPropertyName("part")] string? Part = null);

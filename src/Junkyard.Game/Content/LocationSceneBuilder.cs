@@ -2,6 +2,7 @@ using Junkyard.Engine.Core;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Unlocks;
 using Junkyard.Game.Vehicles;
 
@@ -13,8 +14,7 @@ public static class LocationSceneBuilder
 {
     public static void Build(LocationContent location, JunkCatalogDefinition? catalog = null)
     {
-        Dictionary<int, (string, float)> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => (t.Class, t.Weight));
-        Dictionary<int, IReadOnlyList<System.Numerics.Vector2>> scrapColours = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => t.ScrapCells());
+        Dictionary<int, Junkyard.Game.Junk.JunkKind> types = (catalog?.Types ?? []).ToDictionary(t => t.Id, t => t.ToKind());
         var root = new SceneObject(location.SceneName);
         var days = new List<SceneObject>();
         for (int i = 0; i < location.Days.Count; i++)
@@ -24,7 +24,8 @@ public static class LocationSceneBuilder
             // Day content registers itself only when its day is switched on.
             day.SetActive(false);
             JunkItemBuilder.BuildDay(day.Transform, location.Days[i].Items.Select(p =>
-                (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types, scrapColours);
+                (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types);
+            NameVehicleParts(day.Transform, location.Days[i].Items);
             days.Add(day);
         }
         var groundObject = new SceneObject("Ground");
@@ -39,7 +40,16 @@ public static class LocationSceneBuilder
 
         IEnumerable<ParkingData> parking = location.Days.Select(d =>
             new ParkingData(d.Parking.Datas.Select(p => new PData(p.Driver, p.State)).ToList(), d.Parking.DriverTypeCount));
-        IEnumerable<DailyTaskData> tasks = location.Days.Select(_ => new DailyTaskData());
+        IEnumerable<DailyTaskData> tasks = location.Days.Select((_, i) => new DailyTaskData(location.TasksOfDay(i).Select(t => t.ToTask())));
         root.AddComponent<LocationSettings>().Setup(days, parking, tasks, ground, start.Transform, null);
+    }
+
+    // A vehicle part takes the mesh of the ghost part it names when it appears.
+    private static void NameVehicleParts(Transform day, IEnumerable<ItemPlacementDefinition> items)
+    {
+        foreach (ItemPlacementDefinition p in items)
+            if (p.Part is not null && day.Find(nameof(VehiclePart) + "_" + p.Identifier.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    ?.SceneObject.GetComponent<VehiclePart>() is { } part)
+                part.partName = p.Part;
     }
 }

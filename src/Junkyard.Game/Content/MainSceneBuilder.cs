@@ -38,6 +38,7 @@ public sealed class MainSceneBuilder
         if (_content.Processing is { } processing) ProcessingSceneBuilder.BuildResource(resource, processing.Products);
         LocalizationManager texts = new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         if (_texts is not null) texts.UseContent(_texts);
+        texts.taskLocalizator = Progression.Tasks.TaskLocalizator.GetLocalizedDescription;
         new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
         new SceneObject(nameof(AudioMasterController)).AddComponent<AudioMasterController>();
         new SceneObject(nameof(AdaptiveGraphics)).AddComponent<AdaptiveGraphics>();
@@ -48,7 +49,9 @@ public sealed class MainSceneBuilder
         Parking parking = BuildParking();
         var currencies = new Dictionary<string, Currency> { ["GoldMoney"] = wallet.Gold, ["BlueMoney"] = wallet.Blue, ["GreenMoney"] = wallet.Green };
         VehicleSceneBuilder.Build(_content.Vehicles, parking, currencies, ui.Manager.joystick, _options.DeveloperMode);
-        new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        TaskManager taskManager = new SceneObject(nameof(TaskManager)).AddComponent<TaskManager>();
+        taskManager._nextDayButton = ui.NextDayButton;
+        taskManager.taskPanel = ui.TaskPanel;
         new SceneObject(nameof(RVBoosterManager)).AddComponent<RVBoosterManager>();
         new SceneObject(nameof(RVPowerUpManager)).AddComponent<RVPowerUpManager>();
         new SceneObject(nameof(TutorController)).AddComponent<TutorController>();

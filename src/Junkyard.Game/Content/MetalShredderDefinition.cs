@@ -10,12 +10,14 @@ namespace Junkyard.Game.Content;
 /// <param name="PressDownPos">World height of the press at the bottom of its stroke.</param>
 /// <param name="ScrapGenPoint">Where new scrap appears inside the machine.</param>
 /// <param name="ScrapPath">The three legs of the scrap's trip, then where products appear: at least 4 points.</param>
+/// <param name="ProductYaw">Turn of the product point about the vertical, degrees: products are thrown along its
+/// forward axis.</param>
 /// <param name="Zone">The crane's unloading area in front of the hopper.</param>
 /// <param name="DropPoint">Centre of the magnet's drop sphere.</param>
 /// <param name="DropRadius">Radius of the drop sphere; positive.</param>
 /// <param name="Collector">The volume over the hopper the pieces fly into.</param>
-/// <param name="ProductCollectorOffset">The product pick-up volume's centre, from the product point, in world axes
-/// (products are thrown along the world's forward axis).</param>
+/// <param name="ProductCollectorOffset">The product pick-up volume's centre, from the product point, in the machine's
+/// axes.</param>
 /// <param name="ProductCollectorSize">The product pick-up volume's size.</param>
 /// <param name="ScrapGroupBox">The spawn box of a scrap group.</param>
 public sealed record MetalShredderDefinition(
@@ -25,6 +27,7 @@ public sealed record MetalShredderDefinition(
     [property: JsonPropertyName("pressDownPos")] float PressDownPos,
     [property: JsonPropertyName("scrapGenPoint")] Vector3 ScrapGenPoint,
     [property: JsonPropertyName("scrapPath")] IReadOnlyList<Vector3> ScrapPath,
+    [property: JsonPropertyName("productYaw")] float ProductYaw,
     [property: JsonPropertyName("zone")] BoxDefinition Zone,
     [property: JsonPropertyName("dropPoint")] Vector3 DropPoint,
     [property: JsonPropertyName("dropRadius")] float DropRadius,

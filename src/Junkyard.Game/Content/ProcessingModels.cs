@@ -40,9 +40,9 @@ public static class ProcessingModels
             b.AddBox(new Vector3(s.X + 0.1f, 0.35f, t + 0.1f), MeshBuilder.At(new Vector3(0f, s.Y - 0.17f, z * (s.Z / 2f - t / 2f))), Palette.VehicleYellow);
         foreach (float x in new[] { -1f, 1f })
             b.AddBox(new Vector3(t + 0.1f, 0.35f, s.Z + 0.1f), MeshBuilder.At(new Vector3(x * (s.X / 2f - t / 2f), s.Y - 0.17f, 0f)), Palette.VehicleYellow);
-        // Hazard bands on the front wall.
+        // Hazard bands on the wall facing the unloading zone (+z).
         for (int i = 0; i < 5; i++)
-            b.AddBox(new Vector3(0.45f, 0.5f, 0.05f), MeshBuilder.Trs(new Vector3(-1.8f + i * 0.9f, 2.35f, -s.Z / 2f - 0.02f), new Vector3(0f, 0f, 35f), Vector3.One),
+            b.AddBox(new Vector3(0.45f, 0.5f, 0.05f), MeshBuilder.Trs(new Vector3(-1.8f + i * 0.9f, 2.35f, s.Z / 2f + 0.02f), new Vector3(0f, 0f, 35f), Vector3.One),
                 i % 2 == 0 ? Palette.HazardBlack : Palette.VehicleYellow);
         return b;
     });

@@ -33,6 +33,7 @@ public static partial class ProcessingSceneBuilder
         machine.scrapGenPoint = Child(t, "ScrapGenPoint", d.ScrapGenPoint).Transform;
         for (int i = 0; i < d.ScrapPath.Count; i++)
             machine.scrapPath.Add(Child(t, "ScrapPath" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), d.ScrapPath[i]).Transform);
+        if (machine.scrapPath.Count > 3) machine.scrapPath[3].LocalRotation = Junkyard.Engine.Mathematics.VectorMath.Euler(new Vector3(0f, d.ProductYaw, 0f));
         BuildBelt(machine, t, d, steel);
         BuildPress(machine, t, d, steel);
         machine.scrapContainerPrefab = ContainerTemplate(d);
@@ -57,13 +58,22 @@ public static partial class ProcessingSceneBuilder
         MetalShredderZone zone = zoneVolume.SceneObject.AddComponent<MetalShredderZone>();
         zone.pressDropPoint = dropPoint;
         zone.pressPoint = collector.Transform;
+        MetalLineShortcut shortcut = root.AddComponent<MetalLineShortcut>();
+        shortcut.machine = machine;
+        shortcut.zone = zone;
 
-        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", Vector3.Zero);
+        Vector3 productPoint = d.ScrapPath.Count > 3 ? d.ScrapPath[3] : Vector3.Zero;
+        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", productPoint + d.ProductCollectorOffset);
         pickUp.Size = d.ProductCollectorSize;
         pickUp.SceneObject.AddComponent<FinalProductCollector>();
-        machine.productCollector = pickUp.Transform;
-        machine.productCollectorOffset = d.ProductCollectorOffset;
-        machine.PlaceProductCollector();
+        // A slab under the product area, so thrown products always find ground.
+        Vector3 padAt = new(pickUp.Transform.LocalPosition.X, 0f, pickUp.Transform.LocalPosition.Z);
+        Vector3 padSize = new(d.ProductCollectorSize.X + 2f, 0.2f, d.ProductCollectorSize.Z + 3f);
+        SceneObject pad = Model(t, "ProductPad", padAt, MeshBuilder.Box(padSize with { Y = 0.04f }, "metal.pad"),
+            new Material(ShaderNames.Lit, "metal-pad") { Color = Palette.Concrete });
+        BoxCollider floor = pad.AddComponent<BoxCollider>();
+        floor.Size = padSize;
+        floor.Center = new Vector3(0f, -0.1f, 0f);
         return machine;
     }
 
@@ -79,12 +89,6 @@ public static partial class ProcessingSceneBuilder
         // The surface the scrap pieces find under them, from inside the hopper to the belt's end.
         BoxCollider line = Volume<BoxCollider>(t, "ScrapLine", new Vector3(end / 2f, ProcessingModels.BeltTop - 0.1f, 0f), Layers.ScrapLine);
         line.Size = new Vector3(end, 0.2f, ProcessingModels.BeltWidth);
-        // A slab under the product area, so thrown products always find ground.
-        Vector3 product = d.ScrapPath.Count > 3 ? d.ScrapPath[3] : new Vector3(end, 0f, 0f);
-        var pad = Child(t, "ProductPad", new Vector3(product.X + 3f, -0.1f, 3.5f));
-        pad.AddComponent<BoxCollider>().Size = new Vector3(12f, 0.2f, 13f);
-        Model(t, "ProductPadSlab", new Vector3(product.X + 3f, 0f, 3.5f), MeshBuilder.Box(new Vector3(12f, 0.04f, 13f), "metal.pad"),
-            new Material(ShaderNames.Lit, "metal-pad") { Color = Palette.Concrete });
     }
 
     private static void BuildPress(MetalShredder machine, Transform t, MetalShredderDefinition d, Material steel)

@@ -47,7 +47,8 @@ public static partial class ProcessingSceneBuilder
         o.AddComponent<MeshRenderer>().SharedMaterial = material;
         Rigidbody body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = 1f;
+        // Heavy enough that the landing push rolls it a little way into the pick-up, not across the yard.
+        body.Mass = 4f;
         BoxCollider box = o.AddComponent<BoxCollider>();
         box.Size = ProcessingModels.ProductSize(d.Model);
         FinalProduct product = o.AddComponent<FinalProduct>();

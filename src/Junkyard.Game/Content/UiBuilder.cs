@@ -22,7 +22,7 @@ public static partial class UiBuilder
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>What the session is wired to.</summary>
-    public readonly record struct Result(UIManager Manager, Label MoneyLabel, NextDayButton NextDayButton);
+    public readonly record struct Result(UIManager Manager, Label MoneyLabel, NextDayButton NextDayButton, TaskPanel TaskPanel);
 
     public static Result Build(MainUiDefinition definition)
     {
@@ -47,13 +47,15 @@ public static partial class UiBuilder
         ui.money = money.SceneObject.AddComponent<CanvasGroup>();
         Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(240, 60));
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
+        ui.gameplayPanel._progressionUI = BuildProgressionUI(ui.gameplayPanel.Transform);
+        TaskPanel tasks = BuildTaskPanel(root, money);
         // Over the joystick and the vehicle cells, which share the bottom of the screen with it.
         ui.upgradePanel = BuildUpgradePanel(root);
         NextDayButton next = BuildNextDayButton(root, definition.NextDayButton.Priority);
         ui.endDayPanel = BuildEndDayPanel(root);
         ui.sceneLoadingPanel = BuildSceneLoadingPanel(root, definition.SceneLoadingPanel);
         ui._fade = BuildFade(root);
-        return new Result(ui, moneyLabel, next);
+        return new Result(ui, moneyLabel, next, tasks);
     }
 
     private static T Panel<T>(Transform root, string name) where T : UIPanel, new()

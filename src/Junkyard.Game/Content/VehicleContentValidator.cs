@@ -21,6 +21,7 @@ public static class VehicleContentValidator
     {
         const string f = ContentFiles.VehicleDrivers;
         var seen = new HashSet<DriverType>();
+        var ghostNames = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < v.Drivers.Drivers.Count; i++)
         {
             DriverDefinition d = v.Drivers.Drivers[i];
@@ -38,13 +39,39 @@ public static class VehicleContentValidator
                 r.Report(f, at + ".firstLevel", $"a collecting vehicle needs its upgrade tracks ({UpgradeContentReader.FileOf(d.Type)}) or first levels, or it never spawns");
             if (d.FirstLevel is { } l && (l.TrunkSize <= 0f || l.BarValue is < 0f or > 1f || l.CollectRadius <= 0f))
                 r.Report(f, at + ".firstLevel", "needs a trunk size and collect radius above 0 and a bar value in 0..1");
-            if (d.Ghost < 0) r.Report(f, at + ".ghostParts", $"must not be negative, is {d.Ghost}");
+            if (d.Ghost is { } ghost) ValidateGhost(r, v, d, ghost, at + ".ghost", ghostNames);
         }
         var lots = new HashSet<DriverType>();
         for (int i = 0; i < v.Drivers.Parking.Lots.Count; i++)
             if (!lots.Add(v.Drivers.Parking.Lots[i].Driver)) r.Report(f, $"$.parking.lots[{i}].driver", "this kind already has a lot");
         foreach (DriverType type in seen)
             if (!lots.Contains(type)) r.Report(f, "$.parking.lots", $"{type} has no lot");
+    }
+
+    // Part ids are saved keys within their vehicle; part names are what world parts name, across every vehicle.
+    private static void ValidateGhost(ContentReader r, VehicleContentDefinition v, DriverDefinition d, GhostDefinition ghost, string at,
+        HashSet<string> names)
+    {
+        const string f = ContentFiles.VehicleDrivers;
+        string? model = ghost.Model ?? (d.Vehicles.Count > 0 ? v.Templates.Templates.GetValueOrDefault(d.Vehicles[0])?.Model : null);
+        if (model is null || !v.Models.Models.ContainsKey(model))
+        {
+            r.Report(f, at + ".model", $"no model recipe \"{model}\" to cut the ghost's parts from");
+            return;
+        }
+        if (ghost.Parts.Count == 0) r.Report(f, at + ".parts", "a ghost needs at least one part");
+        var nodes = new HashSet<string>(VehicleModelRecipes.AllNodes(v.Models, model).Select(n => n.Name)) { "" };
+        var ids = new HashSet<int>();
+        for (int i = 0; i < ghost.Parts.Count; i++)
+        {
+            GhostPartDefinition p = ghost.Parts[i];
+            string pat = $"{at}.parts[{i}]";
+            if (p.Id < 0 || !ids.Add(p.Id)) r.Report(f, pat + "._id", $"must be unique within the vehicle and not negative, is {p.Id}");
+            if (string.IsNullOrWhiteSpace(p.Name) || !names.Add(p.Name)) r.Report(f, pat + ".name", $"must be unique across every ghost, is \"{p.Name}\"");
+            if (p.Nodes.Count == 0) r.Report(f, pat + ".nodes", "a part needs at least one model node");
+            for (int k = 0; k < p.Nodes.Count; k++)
+                if (!nodes.Contains(p.Nodes[k])) r.Report(f, $"{pat}.nodes[{k}]", $"no node \"{p.Nodes[k]}\" in model \"{model}\"");
+        }
     }
 
     private static void ValidateTemplates(ContentReader r, VehicleContentDefinition v)

@@ -44,6 +44,30 @@ public static class VehicleModelRecipes
         return nodes;
     }
 
+    /// <summary>One mesh of the given nodes' primitives, placed as in the assembled model (model-root space); a
+    /// node's children are not included unless listed.</summary>
+    public static Mesh BuildMesh(VehicleModelsDefinition models, string id, IEnumerable<string> nodeNames, string meshName)
+    {
+        var local = new Dictionary<string, (string Parent, Matrix4x4 Local)>(StringComparer.Ordinal);
+        foreach (VehicleModelNode node in AllNodes(models, id))
+            local[node.Name] = (node.Parent, MeshBuilder.Trs(node.Position, node.Rotation, Vector3.One));
+        Matrix4x4 ToRoot(string name)
+        {
+            Matrix4x4 m = Matrix4x4.Identity;
+            for (int depth = 0; name.Length > 0 && depth < 64 && local.TryGetValue(name, out var n); depth++)
+            {
+                m *= n.Local;
+                name = n.Parent;
+            }
+            return m;
+        }
+        var wanted = new HashSet<string>(nodeNames, StringComparer.Ordinal);
+        var builder = new MeshBuilder();
+        foreach (VehicleModelPart part in AllParts(models, id))
+            if (wanted.Contains(part.Node)) Add(builder, part, ToRoot(part.Node));
+        return builder.ToMesh(meshName);
+    }
+
     /// <summary>A new object that lives where <paramref name="like"/> lives (a template under a template).</summary>
     public static SceneObject Like(Transform like, string name) =>
         like.SceneObject.IsTemplate ? SceneObject.CreateTemplate(name) : new SceneObject(name);
@@ -57,9 +81,11 @@ public static class VehicleModelRecipes
         return o;
     }
 
-    private static void Add(MeshBuilder b, VehicleModelPart p)
+    private static void Add(MeshBuilder b, VehicleModelPart p) => Add(b, p, Matrix4x4.Identity);
+
+    private static void Add(MeshBuilder b, VehicleModelPart p, Matrix4x4 node)
     {
-        Matrix4x4 at = MeshBuilder.Trs(p.Position, p.Rotation, Vector3.One);
+        Matrix4x4 at = MeshBuilder.Trs(p.Position, p.Rotation, Vector3.One) * node;
         Color color = Palette.Get(p.Color);
         int segments = Math.Max(3, p.Segments);
         switch (p.Shape)

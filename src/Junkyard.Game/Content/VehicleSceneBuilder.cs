@@ -67,13 +67,7 @@ public static class VehicleSceneBuilder
             driver.parkingLot = lots.GetValueOrDefault(d.Type);
             driver._vehiclePrefabs = d.Vehicles.Select(Template).ToList();
             if (d.Silhouette && d.Vehicles.Count > 0) driver._silhouettePrefab = Silhouette(content, d.Vehicles[0], silhouette);
-            if (d.Ghost > 0)
-            {
-                GhostController ghost = new SceneObject(o.Name + "Ghost").AddComponent<GhostController>();
-                ghost.Transform.SetParent(o.Transform, false);
-                ghost.partCount = d.Ghost;
-                driver._ghostController = ghost;
-            }
+            if (d.Ghost is { Parts.Count: > 0 }) driver._ghostController = GhostSceneBuilder.Build(o.Transform, d, content, material);
             if (content.Upgrades.TryGetValue(d.Type, out UpgradeTracksDefinition? tracks)) UpgradeSceneBuilder.Apply(driver, tracks, tools);
             else if (d.FirstLevel is { } first)
             {

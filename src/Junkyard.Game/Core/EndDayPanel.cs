@@ -45,6 +45,8 @@ public class EndDayPanel : UIPanel
     /// <summary>The take button: a rewarded video; the reward hides the panel, ends the day and pays.</summary>
     public void OnTake()
     {
+        if (rewardCallback is null) return;
+        Junkyard.Game.Services.Haptic.Light();
         if (!RV_clicked) Analytics.Instance.RVButtonEvent(RewardName, Analytics.RVButtonState.Clicked);
         RV_clicked = true;
         Ads.ShowReward(Reward);
@@ -53,8 +55,11 @@ public class EndDayPanel : UIPanel
     /// <summary>The lose button: hide and end the day without the money.</summary>
     public void OnLose()
     {
+        if (rewardCallback is not { } callback) return;
+        rewardCallback = null;
         Hide(false, false);
-        rewardCallback?.Invoke();
+        callback();
+        Junkyard.Game.Services.Haptic.Light();
     }
 
     /// <inheritdoc />
@@ -67,8 +72,11 @@ public class EndDayPanel : UIPanel
 
     private void Reward()
     {
+        // A late "rewarded" after the offer was closed must not end the day a second time.
+        if (rewardCallback is not { } callback) return;
+        rewardCallback = null;
         Hide(false, false);
-        rewardCallback?.Invoke();
+        callback();
         GameManager.Instance.Dollar?.Add(moneyToReward, false);
         Analytics.Instance.RVButtonEvent(RewardName, Analytics.RVButtonState.Watched);
     }

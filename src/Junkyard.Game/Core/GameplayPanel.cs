@@ -3,9 +3,10 @@ using Junkyard.Game.Ui;
 namespace Junkyard.Game.Core;
 
 /// <summary>The in-play panel: the day progression widget and the vehicle part and unlock pop-ups.</summary>
-/// <remarks>The widgets arrive with the widget work; this keeps what the progression widget is shown.</remarks>
+/// <remarks>The progression widget is set up again only when the day changed since the panel last showed.</remarks>
 public class GameplayPanel : UIPanel
 {
+    public ProgressionUI? _progressionUI;
     private int _lastIndex = -1;
 
     /// <summary>(days count, day index, next look's icon) the progression widget was last set up with.</summary>
@@ -26,15 +27,31 @@ public class GameplayPanel : UIPanel
         _lastIndex = dayIndex;
         Progression = (daysCount, dayIndex, icon);
         ProgressionInits++;
+        if (_progressionUI is null) return;
+        _progressionUI.Init(daysCount, dayIndex, null);
+        _progressionUI.Show();
     }
 
-    public void ShowVehiclePartCollectUI(string? icon, int max, int current, Action? callback)
+    /// <summary>The vehicle-unlocked pop-up, made on first use.</summary>
+    public Unlocks.VehicleUnlock? _vehicleUnlockUI;
+
+    /// <summary>A part counter pop-up for every collected part; it queues itself and is gone after showing.</summary>
+    public Unlocks.VehiclePartCollectUI ShowVehiclePartCollectUI(string? icon, int max, int current, Action? callback)
     {
-        _ = (icon, max, current);
-        callback?.Invoke();
+        Unlocks.VehiclePartCollectUI popUp = Unlocks.VehiclePartCollectUI.Create(Transform);
+        popUp.Init(icon, max, current, callback);
+        return popUp;
     }
 
-    public void ShowVehicleUnlock() => VehicleUnlockShown = true;
+    public void ShowVehicleUnlock()
+    {
+        VehicleUnlockShown = true;
+        (_vehicleUnlockUI ??= Unlocks.VehicleUnlock.Create(Transform)).Show();
+    }
 
-    public void HideVehicleUnlock() => VehicleUnlockShown = false;
+    public void HideVehicleUnlock()
+    {
+        VehicleUnlockShown = false;
+        _vehicleUnlockUI?.Complete();
+    }
 }

@@ -1,6 +1,7 @@
 using Junkyard.Engine.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Services;
 using Junkyard.Game.Ui;
 using Junkyard.Game.Unlocks;

@@ -7,7 +7,7 @@ namespace Junkyard.Game.Core;
 
 /// <summary>The day-ending button: waits its turn in the pop-up queue, slides in from the right edge, and when
 /// pressed leaves the queue and hands over to the session.</summary>
-/// <remarks>Pressing it first sweeps up the bolts left lying. The haptic pulse arrives with the haptics work.</remarks>
+/// <remarks>Pressing it sweeps up the bolts left lying, before the session ends the day.</remarks>
 public class NextDayButton : Behaviour
 {
     /// <summary>Seconds of the slide in.</summary>
@@ -53,9 +53,10 @@ public class NextDayButton : Behaviour
 
     private void OnComplete()
     {
-        Junkyard.Game.Junk.CollectableManager.CollectMissedBolts();
         UiQueueManager.Complete(_priority);
         HideStep();
+        Junkyard.Game.Services.Haptic.Light();
+        Junkyard.Game.Junk.CollectableManager.CollectMissedBolts();
     }
 
     private void HideStep()

@@ -10,7 +10,17 @@ public abstract class Bolt : Goods
     /// <summary>The wallet entry the bolt pays into.</summary>
     public Currency? currency;
 
-    protected override void OnTaken() => (currency ?? DefaultCurrency())?.Add(1, false);
+    protected override void OnTaken()
+    {
+        (currency ?? DefaultCurrency())?.Add(1, false);
+        if (Junkyard.Game.Progression.TaskManager.InstanceIfAlive is not { } tasks) return;
+        switch (this)
+        {
+            case GreenBolt: tasks.CheckGreenBoltCollectTask(1); break;
+            case BlueBolt: tasks.CheckBlueBoltCollectTask(1); break;
+            case GoldBolt: tasks.CheckGoldBoltCollectTask(1); break;
+        }
+    }
 
     /// <summary>After its rest in front of the camera the bolt slides off the screen and is gone.</summary>
     protected override void MoveAfterCenter(float delay)

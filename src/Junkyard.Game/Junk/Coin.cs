@@ -36,7 +36,7 @@ public class Coin : Behaviour
     public void Play(int value)
     {
         _value = value;
-        if (Resource.InstanceIfAlive?.CoinUITransform is { } counter) Transform.SetParent(counter, true);
+        if (Resource.Instance.CoinUITransform is { } counter) Transform.SetParent(counter, true);
         Transform.LocalScale *= 0.8f;
         Transform.DoRotate(new Vector3(0f, 1000f, 0f), 1.3f, RotateMode.FastBeyond360).SetEase(Ease.Linear);
         Vector3 second = Transform.Position + 3f * Transform.Up;

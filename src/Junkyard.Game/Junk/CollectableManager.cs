@@ -32,6 +32,9 @@ public static class CollectableManager
         }
         // A load is of one material, named by its first item; the counter takes the whole units of its weight.
         ShredderJunkCounter.UpdateCounter(items[0].GetType(), (int)items.Sum(i => i.GetItemWeight()));
+        if (Junkyard.Game.Progression.TaskManager.InstanceIfAlive is { } tasks)
+            foreach ((int junkId, int count) in JunkSorter.SortById(items))
+                tasks.CheckSpecificJunkTask(junkId, count);
         // The day's progress counts the load here, so the machine that takes it must not count it again.
         foreach (IGrouping<Type, Collectable> kind in items.GroupBy(i => i.GetType()))
             LevelProgress.OnCollected(kind.Key, kind.Sum(i => i.GetItemWeight()), kind.Count());

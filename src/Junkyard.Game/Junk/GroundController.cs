@@ -1,6 +1,7 @@
 using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
+using Junkyard.Engine.Rendering;
 using Junkyard.Game.Core;
 using Junkyard.Game.Vehicles;
 
@@ -27,6 +28,10 @@ public partial class GroundController : Behaviour
     static GroundController() => StaticState.Register(nameof(GroundController), () => OnBorderCreated = null);
 
     [SerializeField] public List<UnlockedIndicator> _unlockedIndicators = new();
+
+    /// <summary>The wide plain under and around the tiles, dressed as surroundings, so that no view of the yard
+    /// ends in empty sky; optional.</summary>
+    [SerializeField] public MeshRenderer? _backdrop;
     private List<GroundTile> _allTiles = new();
     private Queue<BorderItem> _borderParameters = new();
     private readonly List<BorderItem> _createdBorderItems = new();
@@ -61,6 +66,7 @@ public partial class GroundController : Behaviour
     public void Init(LocationEnvironmentData? data)
     {
         EnvironmentData = data;
+        if (data is not null && _backdrop) _backdrop!.SharedMaterial = GroundMaterials.Get(data.GroundMaterialEnvironment);
         _allTiles = SceneObject.GetComponentsInChildren<GroundTile>(true);
         foreach (GroundTile tile in _allTiles) tile.SetEnvironmentData(data);
     }

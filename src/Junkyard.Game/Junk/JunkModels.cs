@@ -6,10 +6,15 @@ namespace Junkyard.Game.Junk;
 
 /// <summary>Low-poly junk models built from recipes: scrap shapes for metal, food items, logs, bolts and parts.</summary>
 /// <remarks>Models are cached by recipe name; each item's look is picked from its type id so one type always looks
-/// the same. Every model stands on its origin and fits a box of about its <see cref="Size"/>.</remarks>
-public static class JunkModels
+/// the same. Every model stands on its origin and fits a box of about its <see cref="Size(string, int, float)"/>.</remarks>
+public static partial class JunkModels
 {
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>The pick-up box of an item of this class, type and weight: the type's own box when it has a look of
+    /// its own.</summary>
+    public static Vector3 Size(string kind, int typeId, float weight) =>
+        TypeSizes.TryGetValue(typeId, out Vector3 size) ? size : Size(kind, weight);
 
     /// <summary>The pick-up box of a model of this class and weight.</summary>
     public static Vector3 Size(string kind, float weight)
@@ -27,10 +32,11 @@ public static class JunkModels
     /// <summary>The mesh of an item.</summary>
     public static Mesh For(string kind, int typeId, float weight)
     {
-        Vector3 size = Size(kind, weight);
+        Vector3 size = Size(kind, typeId, weight);
         string name = kind + "." + typeId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Cache.TryGetValue(name, out Mesh? mesh)) return mesh;
         var b = new MeshBuilder();
+        if (kind is nameof(MetalJunk) or nameof(FoodJunk) && CatalogueModel(b, typeId, size)) return Cache[name] = b.ToMesh(name);
         switch (kind)
         {
             case nameof(MetalJunk): Metal(b, typeId, size); break;
@@ -41,18 +47,6 @@ public static class JunkModels
             case nameof(GreenBolt): Bolt(b, Palette.Lettuce); break;
             default: Part(b); break;
         }
-        return Cache[name] = b.ToMesh(name);
-    }
-
-    /// <summary>One log piece of a wood item (its parts lie side by side along the log).</summary>
-    public static Mesh LogPiece(Vector3 size, int parts)
-    {
-        string name = "WoodPiece." + parts.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + size.Z.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-        if (Cache.TryGetValue(name, out Mesh? mesh)) return mesh;
-        float r = size.X * 0.5f, len = size.Z / parts;
-        var b = new MeshBuilder()
-            .AddCylinder(r, len * 0.96f, 9, MeshBuilder.Trs(new Vector3(0f, r, 0f), new Vector3(90f, 0f, 0f), Vector3.One), Palette.Bark, smooth: false)
-            .AddCylinder(r * 0.8f, len * 0.98f, 9, MeshBuilder.Trs(new Vector3(0f, r, 0f), new Vector3(90f, 0f, 0f), Vector3.One), Palette.WoodLight, smooth: false);
         return Cache[name] = b.ToMesh(name);
     }
 

@@ -25,6 +25,7 @@ public class WoodJunkPart : Collectable
         _id = index;
         _mainCollectable ??= owner;
         collectableData.Init(data.Id, data.Weight / allPartCount, data.Identifier);
+        collectableData.SetScrapColorCoords(data.ScrapColorCoords);
         if (collectableData.Collider is { } c && EngineObject.Exists(c)) c.Enabled = false;
         IdentifierKey = SaveKeys.Item(data.Identifier) + "part" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         base.Start();

@@ -7,7 +7,7 @@ using Junkyard.Game.Services;
 
 namespace Junkyard.Game.Processing;
 
-/// <summary>A finished product of a line: thrown beside it, it lands, glows and waits for a product collector, which
+/// <summary>A finished product of a line: thrown beside it (along its own forward axis, which the line gives it), it lands, glows and waits for a product collector, which
 /// turns it into a coin worth <see cref="Value"/>.</summary>
 /// <remarks>Created → thrown (collider off, body kinematic) → lying (physics on, aura) → collected (flying to the
 /// collector) → completed (callback told the value, destroyed). A line reset before completion destroys it without
@@ -23,6 +23,9 @@ public class FinalProduct : Behaviour
 
     /// <summary>Money units the product is worth (positive).</summary>
     public int value = 1;
+
+    /// <summary>The push a landing product gets along its forward axis (and a random share of its right axis).</summary>
+    public const float ThrowImpulse = 6f;
 
     private FinalProductAura? _aura;
     private Vector3 _targetPos;
@@ -67,7 +70,7 @@ public class FinalProduct : Behaviour
     public void Play()
     {
         if (!EngineObject.Exists(this)) return;
-        _targetPos.X += GameRandom.Range(-1f, 1f);
+        _targetPos += GameRandom.Range(-1f, 1f) * Transform.Right;
         Transform.DoMove(_targetPos, _duration).SetEase(Ease.Linear).OnComplete(Land);
     }
 
@@ -85,7 +88,7 @@ public class FinalProduct : Behaviour
         {
             _rigidbody.IsKinematic = false;
             float r = GameRandom.Range(-1f, 2f);
-            _rigidbody.AddForceAtPosition(6f * (Vector3.UnitZ + r * Vector3.UnitX), _rigidbody.Position + 0.5f * Vector3.UnitY, ForceMode.Impulse);
+            _rigidbody.AddForceAtPosition(ThrowImpulse * (Transform.Forward + r * Transform.Right), _rigidbody.Position + 0.5f * Vector3.UnitY, ForceMode.Impulse);
         }
         if (_collider is not null) _collider.Enabled = true;
     }

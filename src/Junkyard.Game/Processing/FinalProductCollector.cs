@@ -37,7 +37,7 @@ public class FinalProductCollector : Behaviour
     private static void TurnIntoCoin(FinalProduct product)
     {
         if (!EngineObject.Exists(product)) return;
-        if (Resource.InstanceIfAlive?.CoinPrefab is { } template)
+        if (Resource.Instance.CoinPrefab is { } template)
         {
             SceneObject o = EngineObject.Instantiate(template, product.Transform.Position, Quaternion.Identity);
             o.SetActive(true);

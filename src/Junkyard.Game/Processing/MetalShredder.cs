@@ -39,13 +39,6 @@ public class MetalShredder : Shredder
 
     [SerializeField] private MetalCollector? _metalCollector;
 
-    /// <summary>The product pick-up volume; it keeps its offset from the product point in world axes, because
-    /// products are thrown along the world's forward axis whichever way the machine faces.</summary>
-    public Transform? productCollector;
-
-    /// <summary>The pick-up volume's centre from the product point, in world axes.</summary>
-    public Vector3 productCollectorOffset;
-
     /// <summary>Set when the machine starts: <see cref="ContainerDelay"/> / coefficient.</summary>
     [NotCopied] public float scrapContainerDelay = ContainerDelay;
 
@@ -123,18 +116,9 @@ public class MetalShredder : Shredder
         stroke.Append(pressTransform.DoMoveY(pressUpPos, 0.2f));
     }
 
-    /// <summary>Puts the product pick-up at its world offset from the product point, facing the world's forward axis.</summary>
-    public void PlaceProductCollector()
-    {
-        if (productCollector is null || scrapPath.Count < 4) return;
-        productCollector.Position = scrapPath[3].Position + productCollectorOffset;
-        productCollector.Rotation = Quaternion.Identity;
-    }
-
     /// <inheritdoc />
     public override void EnableShredder()
     {
-        PlaceProductCollector();
         base.EnableShredder();
         int stored = ShredderJunkCounter.GetValue(typeof(MetalJunk), false);
         if (stored > 0) AddCollectableQueue(stored);

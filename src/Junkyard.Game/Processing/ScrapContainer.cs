@@ -84,7 +84,7 @@ public class ScrapContainer : Behaviour
         _scrapParameter = scrapParameter;
         _scrapPath = scrapPath;
         _callback = callback;
-        _finalProductList = (Resource.InstanceIfAlive?.FinalProductPrefabs ?? [])
+        _finalProductList = Resource.Instance.FinalProductPrefabs
             .Select(o => o.GetComponent<FinalProduct>()).OfType<FinalProduct>().ToList();
         _groupGenerateIntense = GroupInterval / Shredder.SpeedCoefficient;
         _scrapsInGroup = CalcGroupCount(scrapParameter.Weight);
@@ -120,7 +120,7 @@ public class ScrapContainer : Behaviour
         if (_completedGroups < _scrapsInGroup.Count) return;
         GenerateFinalProducts(CalculateFinalProducts());
         _callback?.Invoke();
-        Unsubscribe();
+        // Still subscribed to the reset until it goes: products not yet released must not appear after a reset.
         Tween.DelayedCall(1.2f, () =>
         {
             if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
@@ -152,12 +152,14 @@ public class ScrapContainer : Behaviour
     private void Release(FinalProduct template)
     {
         if (_scrapPath.Count < 4 || !EngineObject.Exists(_scrapPath[3])) return;
-        Vector3 at = _scrapPath[3].Position;
+        Transform spawn = _scrapPath[3];
+        Vector3 at = spawn.Position;
         Transform? root = LevelController.InstanceIfAlive?.GetLevelSceneRoot();
-        FinalProduct product = EngineObject.Instantiate(template, at, Quaternion.Identity);
+        // Products face the way the line does, so they are thrown beside it whichever way its lot turns it.
+        FinalProduct product = EngineObject.Instantiate(template, at, spawn.Rotation);
         if (root is not null) product.Transform.SetParent(root, true);
         float r = Junkyard.Engine.Platform.GameRandom.Range(0f, 2f);
-        Vector3 target = at + 2f * product.Transform.Forward + 2f * r * Vector3.UnitX;
+        Vector3 target = at + 2f * product.Transform.Forward + 2f * r * product.Transform.Right;
         product.Init(target, 0.5f, OnProductCollected);
         product.Play();
     }

@@ -41,7 +41,7 @@ public class ScrapGroup : Behaviour
 
     private void Generate()
     {
-        IReadOnlyList<Junkyard.Engine.Core.SceneObject> templates = Resource.InstanceIfAlive?.ScrapPrefabs ?? [];
+        IReadOnlyList<Junkyard.Engine.Core.SceneObject> templates = Resource.Instance.ScrapPrefabs;
         Bounds? region = box is not null ? box.Bounds : null;
         for (int i = 0; i < _count && templates.Count > 0; i++)
         {

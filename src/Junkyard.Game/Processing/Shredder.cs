@@ -91,9 +91,8 @@ public abstract class Shredder : Behaviour
     /// <summary>How often the line was reset.</summary>
     public int ResetCount { get; private set; }
 
-    /// <summary>The machines' time scale: the scene's speed coefficient (1 without a registry).</summary>
-    public static float SpeedCoefficient =>
-        Resource.InstanceIfAlive is { ShredderSpeedCoefficient: > 0f and var c } ? c : 1f;
+    /// <summary>The machines' time scale: the scene registry's speed coefficient (1 when it is not positive).</summary>
+    public static float SpeedCoefficient => Resource.Instance.ShredderSpeedCoefficient is > 0f and var c ? c : 1f;
 
     /// <summary>Takes the next load, starts its container and returns the seconds it needs before the next may start.</summary>
     protected abstract float GenerateScrapContainer();

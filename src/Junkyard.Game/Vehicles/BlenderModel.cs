@@ -28,9 +28,15 @@ public class BlenderModel : VehicleModel
 
     public float BagValue => _bagValue;
 
-    public float MaxValue => _bagController?.maxValue ?? 1f;
+    public float MaxValue => _bagController?.MaxValue ?? 1f;
 
     public bool IsFull => _isFull;
+
+    /// <summary>The bag's vertex where a suction tube attaches.</summary>
+    public int BagVertexIndex => _bagController?.BagVertexIndex ?? 0;
+
+    /// <summary>The bag mesh a suction tube attaches to, or null.</summary>
+    public Junkyard.Engine.Rendering.SkinnedMeshRenderer? GetBagSkinnedMeshRenderer() => _bagController?.GetBagSkinnedMeshRenderer();
 
     /// <inheritdoc />
     public override bool Overload() => _bagValue >= FullValue;
@@ -97,7 +103,7 @@ public class BlenderModel : VehicleModel
     /// <inheritdoc />
     public override void Upgrade(UpgradeProperty level)
     {
-        if (level is UpgradeTrunk trunk && _bagController is not null) _bagController.maxValue = trunk.BarValue;
+        if (level is UpgradeTrunk trunk) _bagController?.SetMaxValue(trunk.BarValue);
     }
 
     /// <inheritdoc />

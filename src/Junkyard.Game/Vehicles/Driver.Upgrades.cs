@@ -58,6 +58,8 @@ public abstract partial class Driver : IUpgradable
                 _maxItemWeightUpgrade = Track(LocalizationIds.Upgrade1, "/Bolt_", "_maxItemWeightUpgrade", _upgradeMaxItemWeightList, _emptyMaxItemWeight,
                     _maxItemWeightParameters, _currency, () => UIManager.Instance?.UpgradePanel?.CreateUpgradeInfo(JunkSorter.GetActivatedJunkTypes()));
                 _allUpgrades.Add(_maxItemWeightUpgrade);
+                // A balance loaded before the track existed: the arrow learns now whether a level can be bought.
+                _maxItemWeightUpgrade.CheckUpgradeAvailable();
             }
         }
         if (_upgradeCollectRadiusList.Count > 0)
@@ -147,6 +149,8 @@ public abstract partial class Driver : IUpgradable
         {
             if (vehicle.InputHandler is not null) InputControl.Instance.Subscribe(vehicle.InputHandler);
             if (vehicle.VehicleController is not null) GameCamera.Instance.SetFollowTransform(vehicle.VehicleController.Transform);
+            // The new body starts kinematic like every parked vehicle; the one being played must move.
+            vehicle.VehicleController?.OnSubscribeToInputs();
         }
         Resource? resource = Resource.InstanceIfAlive;
         if (resource?.CraneChangeParticle is { } change) EngineObject.Instantiate(change, position, System.Numerics.Quaternion.Identity);

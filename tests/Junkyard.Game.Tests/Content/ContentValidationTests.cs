@@ -109,6 +109,16 @@ public class ContentValidationTests
                 c.Edit("locations/harbor/day0.json", d => d["items"] = new JsonArray(Item(101001)));
             },
             "ids.json", "$._currentID", "must be above every identifier in use"),
+        ["product worth nothing"] = new(c => c.Edit("catalog/products.json", p => p["metal"]![1]!["value"] = 0),
+            "catalog/products.json", "$.metal[1].value", "must be positive"),
+        ["products not in descending order"] = new(c => c.Edit("catalog/products.json", p => p["metal"]![1]!["value"] = 12),
+            "catalog/products.json", "$.metal[1].value", "must not exceed the previous product's value"),
+        ["metal path too short"] = new(c => c.Edit("main/shredders.json", s => s["metal"]!["scrapPath"]!.AsArray().RemoveAt(3)),
+            "main/shredders.json", "$.metal.scrapPath", "at least 4 points"),
+        ["press below its stroke"] = new(c => c.Edit("main/shredders.json", s => s["metal"]!["pressUpPos"] = 1),
+            "main/shredders.json", "$.metal.pressUpPos", "must be above pressDownPos"),
+        ["scrap cell outside the atlas"] = new(c => c.Edit("catalog/junk.json", j => j["types"]![0]!["_scrapColorCoords"] = new JsonArray(new JsonArray(0, 11))),
+            "catalog/junk.json", "$.types[0]._scrapColorCoords[0]", "cell [x, y] of the 10 x 10 colour atlas"),
     };
 
     public static TheoryData<string> MutationNames => new(Mutations.Keys);

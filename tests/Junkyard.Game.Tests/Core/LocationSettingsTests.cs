@@ -3,6 +3,7 @@ using Junkyard.Engine.Hosting;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Ui;
 using Junkyard.Game.Unlocks;
 using Junkyard.Game.Vehicles;

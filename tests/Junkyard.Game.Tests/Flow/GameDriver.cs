@@ -62,7 +62,8 @@ public sealed class GameDriver : IDisposable
     {
         NextDayButton button = GM._nextDayButton!;
         button.Show();
-        Assert.True(button.IsShown);
+        // The button waits its turn behind the pop-ups of the day's start (the days progression, task completions).
+        Assert.True(Host.StepUntil(() => button.IsShown, 1200), "the next-day button did not come up");
         button.Press();
         Assert.True(UI.endDayPanel!.SceneObject.ActiveSelf);
     }

@@ -160,7 +160,10 @@ public class SessionTests
         using var game = new GameDriver(empty);
         game.WaitForStartScreen();
         game.StartPlay();
-        var junk = new SceneObject("Junk").AddComponent<MetalJunk>();
+        // Kept switched off so it is counted once, here, however many frames pass before the offer.
+        var junkObject = new SceneObject("Junk");
+        junkObject.SetActive(false);
+        var junk = junkObject.AddComponent<MetalJunk>();
         junk.collectableData = new CollactableData(101, 12f, 0);
         LevelProgress.AddToJunkCounter(junk);
         GM.ProfitReward(100);

@@ -8,8 +8,10 @@ namespace Junkyard.Game.Tests.Junk;
 [Collection("Game")]
 public sealed class CoinTests
 {
-    [Fact]
-    public void TwoCoinsStartedTogetherShareTheStartSoundAndBothPayOnArrival()
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.1f, true)]
+    public void TwoCoinsStartedWithinSevenHundredthsShareTheStartSoundAndBothPayOnArrival(float gap, bool secondSounds)
     {
         using var host = new HeadlessHost();
         int ends = 0;
@@ -18,11 +20,11 @@ public sealed class CoinTests
         host.Step();
 
         a.Play(3);
-        host.StepSeconds(0.05f);
+        host.StepSeconds(gap);
         b.Play(4);
         host.StepSeconds(1.8f);
 
-        Assert.Equal((true, false), (a.PlayedStartSound, b.PlayedStartSound));
+        Assert.Equal((true, secondSounds), (a.PlayedStartSound, b.PlayedStartSound));
         Assert.Equal(2, ends);
         host.StepSeconds(1.1f);
         Assert.False(EngineObject.Exists(a) || EngineObject.Exists(b));

@@ -67,6 +67,7 @@ public class GroundContentTests
         { "no day 0", "$.ground.areas", "no area opens on day 0" },
         { "outer day", "$.ground.areas[2].day", "below outerDay" },
         { "columns", "$.ground.columns", "must be 1.." },
+        { "rings", "$.ground.outerRings", "must be 0.." },
         { "short parking", "$.ground.parking.z", "two finite numbers" },
         { "digging id twice", "$.ground.digging[0].groupId", "duplicate digging group id 'Dig.Pinewood.A' (also used in " + Harbor },
         { "digging id of the game", "$.ground.digging[0].groupId", "collides with a saved key" },
@@ -88,6 +89,7 @@ public class GroundContentTests
                 case "no day 0": g["areas"]![0]!["day"] = 1; break;
                 case "outer day": g["areas"]![2]!["day"] = 99; break;
                 case "columns": g["columns"] = 0; break;
+                case "rings": g["outerRings"] = -1; break;
                 case "short parking": g["parking"]!["z"] = new JsonArray(4); break;
                 case "digging id twice": g["digging"] = new JsonArray(Patch("Dig.Pinewood.A", 10)); break;
                 case "digging id of the game": g["digging"] = new JsonArray(Patch("currentLevel", 10)); break;

@@ -25,8 +25,9 @@ public class GroundFlowTests
         game.WaitForStartScreen();
         GroundController ground = Level.LocationSettings!.GroundController!;
 
-        // Day 0 is 7 × 6 tiles in the corner; day 1 grows it to 8 × 8.
-        Assert.Equal(14 * 14, ground.AllTiles.Count);
+        // Day 0 is 7 × 6 tiles in the corner; day 1 grows it to 8 × 8. The 14 × 14 grid has two rings of
+        // surroundings around it.
+        Assert.Equal(18 * 18, ground.AllTiles.Count);
         Assert.Equal((13, 13), Sides(ground));
 
         int revealed = 0;

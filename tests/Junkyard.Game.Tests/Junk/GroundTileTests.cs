@@ -88,6 +88,42 @@ public sealed class GroundTileTests : IDisposable
         Assert.DoesNotContain(pieces, p => p is BorderCreationParameter b && b.Direction == -Vector3.UnitZ);
     }
 
+    // The pieces an open tile queues, one line each: a side piece by its kind and side, a column by its turn; a
+    // shift follows when there is one.
+    private static string Describe(GroundYard yard, BorderItem p)
+    {
+        string what = p is BorderCreationParameter b
+            ? Kind(yard, p) + " " + (b.Direction.X < 0 ? "left" : b.Direction.X > 0 ? "right" : b.Direction.Z < 0 ? "back" : "forward")
+            : "column " + Angle(p).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        return p.Offset == Vector3.Zero ? what : what + FormattableString.Invariant($" ({p.Offset.X:0},{p.Offset.Z:0})");
+    }
+
+    // Neighbour patterns as a 3 × 3 picture, the forward row first: x a neighbour, o the tile, . nothing.
+    [Theory]
+    [InlineData("x.. / .o. / ...", "big back|big right|column 0|column 180|column 270|column 270 (0,-2)|column 90|small forward (1,0)|small left (0,-1)")]
+    [InlineData("... / xox / ...", "big back|big forward")] // a stretch of yard edge on both sides
+    [InlineData("xxx / xox / xx.", "")] // an inner corner: every side has a neighbour, nothing to build
+    [InlineData(".xx / .ox / ...", "big back|big left|column 180")] // the yard's outer corner
+    [InlineData(".x. / .o. / ...", "big back|big left|big right|column 180|column 90")] // a dead end
+    [InlineData("... / xo. / ..x", "big forward|column 0|column 90|column 90 (0,2)|small back (-1,0)|small right (0,1)")]
+    [InlineData("... / .o. / x.x", "big forward|column 0|column 180|column 180 (0,2)|column 270|column 90|column 90 (0,2)|small back (-1,0)|small left (0,1)|small right (0,1)")] // both back diagonals: the first one wins on the back side
+    public void NeighbourPatternsGiveTheirWallsAndColumns(string picture, string pieces)
+    {
+        string[] rows = picture.Split('/', StringSplitOptions.TrimEntries);
+        GroundTile? tile = null;
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+                if (rows[row][column] is 'x' or 'o')
+                {
+                    GroundTile t = _yard.Add(column, 2 - row);
+                    if (rows[row][column] == 'o') tile = t;
+                }
+        _yard.FirstLoad(0);
+
+        IEnumerable<string> found = _yard.PiecesOf(tile!).Select(p => Describe(_yard, p)).Order(StringComparer.Ordinal);
+        Assert.Equal(pieces, string.Join("|", found));
+    }
+
     [Fact]
     public void TomorrowsNeighbourIsFencedOffInsteadOfWalled()
     {

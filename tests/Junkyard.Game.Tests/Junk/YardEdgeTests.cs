@@ -94,4 +94,21 @@ public sealed class YardEdgeTests : IDisposable
             .Count(r => r.SceneObject.Name.StartsWith("border-", StringComparison.Ordinal) || r.SceneObject.Name.StartsWith("fence-", StringComparison.Ordinal));
         Assert.Equal(_yard.Controller.CreatedBorderItems.Count, standing);
     }
+
+    [Theory]
+    [InlineData("harbor")]
+    [InlineData("pinewood")] // its last opening is an L whose centre lies on older ground
+    public void EachDaysOpeningMarkerStandsOnThatDaysNewGround(string location)
+    {
+        GroundDefinition ground = GameDriver.Shipped.Locations.Single(l => l.Id == location).Definition.Ground!;
+        GroundSceneBuilder.Build(ground, _yard.Controller);
+
+        Assert.Equal([1, 2, 3], _yard.Controller._unlockedIndicators.Select(i => i._day));
+        foreach (UnlockedIndicator marker in _yard.Controller._unlockedIndicators)
+        {
+            Vector3 at = marker.Transform.Position;
+            int column = (int)MathF.Floor(at.X / ground.TileSize), row = (int)MathF.Floor(at.Z / ground.TileSize);
+            Assert.Equal(marker._day, ground.DayOf(column, row));
+        }
+    }
 }

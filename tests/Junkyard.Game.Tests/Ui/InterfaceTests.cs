@@ -23,6 +23,8 @@ public class InterfaceTests
         Assert.Equal(width, rect.AnchoredPosition.X);
 
         button.Show();
+        // It waits its turn behind the day's start pop-ups, then slides in.
+        Assert.True(game.Host.StepUntil(() => button.IsShown, 1200));
         game.Host.StepSeconds(0.4f);
         Assert.Equal(0f, rect.AnchoredPosition.X);
 

@@ -1,0 +1,57 @@
+using Junkyard.Game.Autoplay;
+using Junkyard.Game.Core;
+
+namespace Junkyard.Game.Tests.Autoplay;
+
+/// <summary>Whole days played by the driver, from the first start to the next day's start screen.</summary>
+[Collection("Game")]
+public class AutoplayDayTests
+{
+    private const string NeedsUpgradesAndParts = "the second day's tasks need heavier metal (an item-weight upgrade) and the ghost's parts counted";
+
+    private static (AutoplaySummary Summary, bool Finished, string Hash) PlayDays(int days, int seed)
+    {
+        using var game = new AutoplayGame(seed, attach: false);
+        (AutoplaySummary summary, bool finished) = AutoplayRun.Play(game.Host.Engine, new AutoplayRunOptions { Days = days, Seed = seed });
+        game.Host.Engine.Quit();
+        return (summary, finished, game.PrefsHash());
+    }
+
+    [Fact]
+    public void The_driver_finishes_a_day_by_delivering_metal_selling_it_and_pressing_next_day()
+    {
+        (AutoplaySummary summary, bool finished, _) = PlayDays(1, seed: 3);
+
+        Assert.True(finished, summary.ToJson());
+        Assert.Equal(0, summary.Errors);
+        Assert.Equal((1, 2), (summary.DaysFinished, summary.CurrentLevel));
+        Assert.True(summary.Delivered.Metal > 0f, "no metal delivered");
+        Assert.True(summary.Dollars > 0, "nothing sold");
+        Assert.True(summary.TasksCompleted > 0, "no task completed");
+    }
+
+    [Fact]
+    public void A_day_with_a_fixed_seed_gives_the_same_summary_and_saved_values_every_run()
+    {
+        var first = PlayDays(1, seed: 11);
+        var second = PlayDays(1, seed: 11);
+
+        Assert.True(first.Finished, first.Summary.ToJson());
+        Assert.Equal(first.Hash, second.Hash);
+        Assert.Equal(Comparable(first.Summary), Comparable(second.Summary));
+    }
+
+    [Fact(Skip = NeedsUpgradesAndParts)]
+    public void The_first_three_days_of_the_first_location_are_finished_by_play()
+    {
+        (AutoplaySummary summary, bool finished, _) = PlayDays(3, seed: 4);
+
+        Assert.True(finished, summary.ToJson());
+        Assert.Equal(0, summary.Errors);
+        Assert.Equal(4, summary.CurrentLevel);
+        Assert.Equal(0, Junkyard.Engine.Platform.Prefs.GetInt(SaveKeys.CurrentLocationIndex, -1));
+    }
+
+    // Wall time and memory differ between runs; everything the game decides must not.
+    private static AutoplaySummary Comparable(AutoplaySummary s) => s with { WallSeconds = 0f, PeakMemoryMB = 0f };
+}
