@@ -47,7 +47,13 @@ public class BlenderTrigger : CollectorTrigger
         var o = new SceneObject("VacuumTool") { Layer = SceneObject.Layer };
         o.Transform.SetParent(Transform, false);
         o.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 2.5f);
+        // The nozzle's suction reaches along its left (−x), which is turned to face ahead of the car.
+        o.Transform.LocalRotation = Junkyard.Engine.Mathematics.VectorMath.Euler(new System.Numerics.Vector3(0f, 90f, 0f));
         VacummTool tool = o.AddComponent<VacummTool>();
+        tool._id = 21;
+        tool.effectRadius = 5f;
+        tool.gravitationMagnitude = 0.3f;
+        tool.effectAngle = 35f;
         tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
         tool._boxCollider.isTrigger = true;
         tool._boxCollider.Size = new System.Numerics.Vector3(1f, 1f, 1f);

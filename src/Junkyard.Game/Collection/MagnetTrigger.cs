@@ -48,6 +48,9 @@ public class MagnetTrigger : CollectorTrigger
         var o = new Junkyard.Engine.Core.SceneObject("MagnetTool") { Layer = SceneObject.Layer };
         o.Transform.SetParent(Transform, false);
         MagnetVehicleTool tool = o.AddComponent<MagnetVehicleTool>();
+        tool._id = 11;
+        tool.effectRadius = 6f;
+        tool.gravitationMagnitude = 0.35f;
         tool._boxCollider = o.AddComponent<Junkyard.Engine.Physics.BoxCollider>();
         tool._boxCollider.isTrigger = true;
         tool._boxCollider.Size = new System.Numerics.Vector3(1.6f, 0.6f, 1.6f);

@@ -17,6 +17,9 @@ public partial class VehicleSelectPanel
     // The introduction is the tutorial's step for the button: it plays once play has started.
     private static bool PlayStarted => UIManager.Instance?.LastOpenedPanel is GameplayPanel;
 
+    // The upgrade panel has its own tab per vehicle; the keys leave the choice to it while it is up.
+    private static bool UpgradePanelUp => UIManager.Instance?.UpgradePanel is { } panel && panel.SceneObject.ActiveInHierarchy && panel.Alpha > 0f;
+
     /// <summary>The introduction: the button shows and bounces six times from 3 s on; if the drawer still was never
     /// opened after the last bounce, it opens by itself.</summary>
     public void PlayTutor()
@@ -45,10 +48,10 @@ public partial class VehicleSelectPanel
     }
 
     // Tab or the right shoulder: the next vehicle; the left shoulder: the one before. Only while playing with the
-    // button on screen, so the start screen or a tube at the shredder keeps the vehicle.
+    // button on screen and the upgrade panel closed, so the start screen or a tube at the shredder keeps the vehicle.
     private void ReadKeys()
     {
-        if (Engine is not { } engine || elementsUI.Count < 2 || !IsShown || !OpenButtonShown || !PlayStarted) return;
+        if (Engine is not { } engine || elementsUI.Count < 2 || !IsShown || !OpenButtonShown || !PlayStarted || UpgradePanelUp) return;
         InputService input = engine.Input;
         int step = input.GetKeyDown(Key.Tab) || input.GetButtonDown(GamepadButton.RightShoulder) ? 1
             : input.GetButtonDown(GamepadButton.LeftShoulder) ? -1 : 0;

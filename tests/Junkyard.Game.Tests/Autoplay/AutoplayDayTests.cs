@@ -7,20 +7,20 @@ namespace Junkyard.Game.Tests.Autoplay;
 [Collection("Game")]
 public class AutoplayDayTests
 {
-    private const string NeedsUpgradesAndParts = "the second day's tasks need heavier metal (an item-weight upgrade) and the ghost's parts counted";
+    private const string NeedsTheFoodLine = "the third day's tasks are the blender's: they need the food machine on the parking";
 
-    private static (AutoplaySummary Summary, bool Finished, string Hash) PlayDays(int days, int seed)
+    private static (AutoplaySummary Summary, bool Finished, string Hash, int Location) PlayDays(int days, int seed)
     {
         using var game = new AutoplayGame(seed, attach: false);
         (AutoplaySummary summary, bool finished) = AutoplayRun.Play(game.Host.Engine, new AutoplayRunOptions { Days = days, Seed = seed });
         game.Host.Engine.Quit();
-        return (summary, finished, game.PrefsHash());
+        return (summary, finished, game.PrefsHash(), Junkyard.Engine.Platform.Prefs.GetInt(SaveKeys.CurrentLocationIndex, -1));
     }
 
     [Fact]
     public void The_driver_finishes_a_day_by_delivering_metal_selling_it_and_pressing_next_day()
     {
-        (AutoplaySummary summary, bool finished, _) = PlayDays(1, seed: 3);
+        (AutoplaySummary summary, bool finished, _, _) = PlayDays(1, seed: 3);
 
         Assert.True(finished, summary.ToJson());
         Assert.Equal(0, summary.Errors);
@@ -41,15 +41,16 @@ public class AutoplayDayTests
         Assert.Equal(Comparable(first.Summary), Comparable(second.Summary));
     }
 
-    [Fact(Skip = NeedsUpgradesAndParts)]
+    [Fact(Skip = NeedsTheFoodLine)]
     public void The_first_three_days_of_the_first_location_are_finished_by_play()
     {
-        (AutoplaySummary summary, bool finished, _) = PlayDays(3, seed: 4);
+        (AutoplaySummary summary, bool finished, _, int location) = PlayDays(3, seed: 4);
 
         Assert.True(finished, summary.ToJson());
         Assert.Equal(0, summary.Errors);
-        Assert.Equal(4, summary.CurrentLevel);
-        Assert.Equal(0, Junkyard.Engine.Platform.Prefs.GetInt(SaveKeys.CurrentLocationIndex, -1));
+        Assert.Equal((4, 0), (summary.CurrentLevel, location));
+        Assert.True(summary.UpgradesBought > 0, "the second day's heavier metal needs an upgrade");
+        Assert.True(summary.Delivered.Food > 0f, "the third day's food was not delivered");
     }
 
     // Wall time and memory differ between runs; everything the game decides must not.

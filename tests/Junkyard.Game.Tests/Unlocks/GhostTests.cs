@@ -166,4 +166,24 @@ public class GhostTests
         Assert.Equal(["0/4", "1/4", "2/4", "3/4", "4/4"], counts.Distinct());
         Assert.True(GhostPart("blender.cab")._collectedPart!.ActiveSelf, "the first part was revealed, not overwritten by a later one");
     }
+
+    [Fact]
+    public void ThePinewoodsFirstDayStandsTheSawCarsGhostWithItsThreePartsInTheYard()
+    {
+        using var game = new GameDriver(beforeStart: h =>
+        {
+            Junkyard.Engine.Platform.IPreferences p = h.Engine.Services.Preferences;
+            p.SetInt("currentLevel", 5);
+            p.SetInt("_currentLocationIndex", 1);
+            p.SetInt("_currentDay", 0);
+        });
+        game.WaitForStartScreen();
+        Driver saw = Player.Instance.AllDrivers.Single(d => d.Type == DriverType.Saw);
+        GhostController ghost = saw._ghostController!;
+        Assert.Same(ghost, Player.Instance.GhostController);
+        Assert.True(ghost._model!.ActiveSelf);
+        Assert.Contains("0/3", saw.parkingLot!._partsCountText!.Text);
+        List<VehiclePart> parts = game.Host.Engine.Scenes.FindAll<VehiclePart>();
+        Assert.Equal(ghost._ghostParts.Select(g => g.Mesh).OrderBy(m => m!.Name), parts.Select(p => p.GetMesh()).OrderBy(m => m!.Name));
+    }
 }
