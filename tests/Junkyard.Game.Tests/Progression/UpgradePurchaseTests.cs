@@ -63,7 +63,7 @@ public class UpgradePurchaseTests
         Driver crane = Of(DriverType.Crane);
         var magnet = (MagnetTrigger)crane.CurrentVehicle!.CollectorTrigger!;
         VehicleTool first = magnet.CurrentTool()!;
-        Assert.Equal((11, 3f), (first.ID, magnet.Radius));
+        Assert.Equal((11, 2f), (first.ID, magnet.Radius));
         Dollars.Add(150 + 300 + 500, false);
         IReadOnlyList<UpgradeElementUI> elements = Open(game, DriverType.Crane);
         Assert.Equal([false, false, false, true, false, false, false], elements[Radius].Tiles.Select(t => t.HasStar));
@@ -71,14 +71,14 @@ public class UpgradePurchaseTests
         Buy(game, elements[Radius]);
         Buy(game, elements[Radius]);
         Assert.Same(first, magnet.CurrentTool());
-        Assert.Equal(3.8f, magnet.Radius, 3);
+        Assert.Equal(2.8f, magnet.Radius, 3);
 
         Buy(game, elements[Radius]);
         VehicleTool head = magnet.CurrentTool()!;
         Assert.Equal(12, head.ID);
         Assert.False(EngineObject.Exists(first), "the old head is gone");
         Assert.Same(head.GetComponent<Junkyard.Engine.Physics.BoxCollider>(), magnet.GetCollider());
-        Assert.Equal(4.2f, magnet.Radius, 3);
+        Assert.Equal(3.2f, magnet.Radius, 3);
         Assert.Equal(0, Dollars.Value);
     }
 
@@ -110,7 +110,7 @@ public class UpgradePurchaseTests
         Assert.NotSame(firstCrane, crane.CurrentVehicle);
         Assert.False(EngineObject.Exists(firstCrane));
         Assert.Equal(20f, ((CraneModel)crane.CurrentVehicle!.VehicleModel!).TrunkSize);
-        Assert.Equal(3f, crane.CurrentVehicle.CollectorTrigger!.Radius);
+        Assert.Equal(2f, crane.CurrentVehicle.CollectorTrigger!.Radius);
         Assert.Equal(0, crane.Currency.Value);
         Assert.Equal(6, crane.CurrentMaxItemWeightUpgrade!.MaxItemWeight);
     }
@@ -139,7 +139,7 @@ public class UpgradePurchaseTests
         Driver c = Of(DriverType.Crane);
         Assert.Equal(1, c.CurrentVehicleIndex);
         Assert.Equal(20f, ((CraneModel)c.CurrentVehicle!.VehicleModel!).TrunkSize);
-        Assert.Equal(3.8f, c.CurrentVehicle.CollectorTrigger!.Radius, 3);
+        Assert.Equal(2.8f, c.CurrentVehicle.CollectorTrigger!.Radius, 3);
         Assert.Equal(6, c.CurrentMaxItemWeightUpgrade!.MaxItemWeight);
         Assert.Equal([3, 3, 2], c.AllUpgrades().Select(u => u.PropertyNumber));
         Assert.Equal(0, Dollars.Value);
@@ -168,7 +168,7 @@ public class UpgradePurchaseTests
         Buy(game, elements[Radius]);
         var magnet = (MagnetTrigger)crane.CurrentVehicle.CollectorTrigger!;
         float six = magnet.Radius;
-        Assert.True(six > 5f && six < 5.1f, $"level 6 radius {six}");
+        Assert.True(six > 4f && six < 4.1f, $"level 6 radius {six}");
         Assert.Equal(12, magnet.CurrentTool()!.ID);
         Buy(game, elements[Radius]);
         Assert.Equal(13, magnet.CurrentTool()!.ID);
