@@ -170,16 +170,46 @@ public partial class BagController : Behaviour
             m.SetFloat(RimMax, 1f);
         }
         Log.Info("UNLOAD PLAYING");
+        bool tubeOff = false, empty = false;
+        void Unplug()
+        {
+            if (tubeOff) return;
+            tubeOff = true;
+            tubeUnplugged?.Invoke();
+        }
+        void Emptied()
+        {
+            if (empty) return;
+            empty = true;
+            _unloadCutShort = null;
+            ResetBag();
+            done?.Invoke();
+        }
+        _unloadCutShort = () =>
+        {
+            SetShape(0, 0f);
+            SetShape(1, ShapeMaxValue);
+            Unplug();
+            Emptied();
+        };
         StartCoroutine(Animate(s0, 0f, d / 3f, v => SetShape(0, v), () =>
         {
             StartCoroutine(Animate(s1, ShapeMaxValue, d / 3f, v => SetShape(1, v), null));
-            StartCoroutine(Animate(c, 0f, d / 3f, v => { foreach (Material l in _liquidMaterials) l.SetFloat(ClipValue, v); }, () =>
-            {
-                ResetBag();
-                done?.Invoke();
-            }));
-            StartCoroutine(After(d / 6f, tubeUnplugged));
+            StartCoroutine(Animate(c, 0f, d / 3f, v => { foreach (Material l in _liquidMaterials) l.SetFloat(ClipValue, v); }, Emptied));
+            StartCoroutine(After(d / 6f, Unplug));
         }));
+    }
+
+    // Switching the bag's object off stops its routines: an unload still running then ends at once, so the tube and
+    // the vehicle are still told.
+    private Action? _unloadCutShort;
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        Action? end = _unloadCutShort;
+        _unloadCutShort = null;
+        end?.Invoke();
     }
 
     private bool TweensRun => Engine?.GetModule<TweenManager>() is not null;

@@ -121,7 +121,7 @@ public sealed class MainSceneBuilder
         MetalShredder metal = machines is not null
             ? ProcessingSceneBuilder.BuildMetalShredder(root.Transform, machines.Metal)
             : Machine<MetalShredder>(null);
-        FoodShredder food = Machine<FoodShredder>(machines?.Food);
+        FoodShredder food = FoodShredderBuilder.Build(root.Transform, machines?.Food);
         WoodShredder wood = Machine<WoodShredder>(machines?.Wood);
         Parking parking = root.AddComponent<Parking>();
         parking.Setup(metal, food, wood);

@@ -121,7 +121,7 @@ public static partial class UiBuilder
         e.rectReward = reward;
         e.cgReward = reward.SceneObject.AddComponent<CanvasGroup>();
         Plain(reward, "Coin", new Vector2(36, 36), new Vector2(-36, 0), "#FFC83A");
-        e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 30f, new Vector2(80, 50), new Vector2(20, 0));
+        e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 30f, new Vector2(80, 50), new Vector2(34, 0));
         e.txtReward.Alignment = TextAnchor.MiddleLeft;
         e.txtReward.RaycastTarget = false;
         e.imgClaimed = Plain(rt, "Claimed", new Vector2(90, 36), new Vector2(165, 4), "#4A5160");
