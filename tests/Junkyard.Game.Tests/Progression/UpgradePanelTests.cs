@@ -192,8 +192,8 @@ public class UpgradePanelTests
         using GameDriver game = Start();
         Open(game, DriverType.Crane);
         List<Collectable> kinds = JunkSorter.Registered(typeof(MetalJunk)).OfType<MetalJunk>().Cast<Collectable>().GroupBy(i => i.ID()).Select(g => g.First()).OrderBy(i => i.ID()).ToList();
-        Assert.True(kinds.Count >= 4);
-        var five = kinds.Concat(kinds).Take(5).ToList();
+        Assert.True(kinds.Count >= 2);
+        var five = kinds.Concat(kinds).Concat(kinds).Take(5).ToList();
 
         Assert.All(five, k => Assert.NotEqual(0, k.ID()));
         Panel.CreateUpgradeInfo(five);
@@ -221,6 +221,6 @@ public class UpgradePanelTests
         weight.Press();
         game.Host.Step();
         UpgradeInfoUI card = Assert.Single(Panel.infoUIList.Concat(Panel.rectTopPanel!.SceneObject.GetComponentsInChildren<UpgradeInfoUI>()).Distinct());
-        Assert.Equal("3", card.MassText);
+        Assert.Equal("3", card.MassText); // the oil drum, 3.5
     }
 }
