@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The metal line in the window: the developer shortcut F6 hangs tin cans on the crane and puts it in front of the
-# metal zone; the crane drives on toward the hopper, drops the load, scrap rides the belt, the press comes down and
+# The metal line in the window: the developer shortcut F6 hangs tin cans on the crane and rolls it into the metal
+# zone; the crane turns its magnet over the hopper, drops the load, scrap rides the belt, the press comes down and
 # the products roll into the pick-up, which turns them into coins flying to the money counter.
 #   Xvfb :91 -screen 0 1280x720x24 &
 #   DISPLAY=:91 tools/window-checks/metal-line.sh OUT_DIR [FRAME...]
@@ -8,7 +8,7 @@ set -u
 cd "$(dirname "$0")/../.."
 source tools/window-checks/common.sh
 out="${1:?usage: metal-line.sh OUT_DIR [FRAME...]}"; shift
-frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(700 760 900 1100 1300 1500)
+frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(2300 2500 2700 2900 3100 3300)
 mkdir -p "$out"
 
 # A data folder that has been through the consent card and the permission notice once, so each run only needs the
@@ -25,11 +25,7 @@ deliver() {
   # The splash start, then the start panel's first touch; tapped for a while because the boot's length varies
   # (a tap during play is a joystick touch too short to drive).
   for _ in $(seq 1 ${TAPS:-8}); do sleep 1.5; click 640 520; done
-  sleep 1; key F6          # loaded crane in front of the zone
-  sleep 0.5
-  xdotool mousemove --window "$WIN" 640 400; xdotool mousedown 1
-  xdotool mousemove --window "$WIN" 640 520; sleep 1.6  # toward the hopper (down the screen)
-  xdotool mouseup 1
+  sleep 1; key F6          # a loaded crane rolls into the metal zone
 }
 
 for f in "${frames[@]}"; do

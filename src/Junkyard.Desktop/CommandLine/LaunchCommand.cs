@@ -30,6 +30,8 @@ public sealed class LaunchCommand
     private readonly Option<bool> _soak = new("--soak") { Description = "With --autoplay: mix random extra input (stray taps, keys, the pause key) and pause-and-save cycles into the play" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the frame given by --at-frame, then exit", HelpName = "FILE" };
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
+    private readonly Option<string?> _shots = new("--shots") { Description = "Save a PNG every --shots-every frames into this folder (a frame series of one run)", HelpName = "DIR" };
+    private readonly Option<int?> _shotsEvery = new("--shots-every") { Description = "Frames between two --shots pictures (default 30)", HelpName = "N" };
     private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
     private readonly Option<string?> _showcase = new("--showcase") { Description = "Show every vehicle model and evolution in a row; KIND (crane, blender, saw, digger, heli) frames one", HelpName = "KIND", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> _benchmark = new("--benchmark") { Description = "Measure the sandbox's frame times for --seconds and print them" };
@@ -48,7 +50,7 @@ public sealed class LaunchCommand
         foreach (Option option in new Option[]
                  {
                      _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames, _autoplay, _days, _summary, _soak,
-                     _screenshot, _atFrame, _sandbox, _showcase, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
+                     _screenshot, _atFrame, _shots, _shotsEvery, _sandbox, _showcase, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
                  })
             _root.Options.Add(option);
         _root.Validators.Add(Check);
@@ -102,6 +104,8 @@ public sealed class LaunchCommand
         Soak = r.GetValue(_soak),
         Screenshot = r.GetValue(_screenshot),
         AtFrame = r.GetValue(_atFrame),
+        Shots = r.GetValue(_shots),
+        ShotsEvery = r.GetValue(_shotsEvery) ?? 30,
         Sandbox = r.GetValue(_sandbox),
         Showcase = r.GetResult(_showcase) is null ? null : r.GetValue(_showcase) ?? "",
         Benchmark = r.GetValue(_benchmark),
@@ -139,6 +143,9 @@ public sealed class LaunchCommand
         CheckRange(r, _frames, 1, int.MaxValue);
         CheckRange(r, _days, 1, 100_000);
         CheckRange(r, _atFrame, 1, int.MaxValue);
+        CheckRange(r, _shotsEvery, 1, int.MaxValue);
+        if (Value(r, _shots) is { } shotsDir && string.IsNullOrWhiteSpace(shotsDir)) r.AddError("--shots needs a folder");
+        if (Value(r, _shotsEvery) is not null && Value(r, _shots) is null) r.AddError("--shots-every goes with --shots DIR");
         CheckRange(r, _objects, 0, 100_000);
         if (Value(r, _seconds) is double seconds && !(seconds > 0 && seconds <= 3600))
             r.AddError("--seconds must be more than 0 and at most 3600");
@@ -174,6 +181,7 @@ public sealed class LaunchCommand
         {
             if (Value(r, _frames) is null && !autoplay) r.AddError("--headless needs --frames N or --autoplay");
             if (shot) r.AddError("--screenshot needs a window; it does not go with --headless");
+            if (Value(r, _shots) is not null) r.AddError("--shots needs a window; it does not go with --headless");
             if (Value(r, _sandbox) || r.GetResult(_showcase) is not null || Value(r, _benchmark) || Value(r, _benchmarkBaseline))
                 r.AddError("--sandbox and the benchmarks draw; they do not go with --headless");
             if (Value(r, _windowed) || Value(r, _fullscreen) || Value(r, _width) is not null || Value(r, _height) is not null)

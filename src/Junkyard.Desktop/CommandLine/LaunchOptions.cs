@@ -56,6 +56,12 @@ public sealed record LaunchOptions
     /// <summary>The frame (1 = the first drawn frame) the screenshot shows.</summary>
     public int? AtFrame { get; init; }
 
+    /// <summary>Save a PNG every <see cref="ShotsEvery"/> frames into this folder, or null.</summary>
+    public string? Shots { get; init; }
+
+    /// <summary>Frames between two <see cref="Shots"/> pictures.</summary>
+    public int ShotsEvery { get; init; } = 30;
+
     /// <summary>Show the renderer sandbox instead of the game.</summary>
     public bool Sandbox { get; init; }
 

@@ -179,6 +179,8 @@ public sealed class DesktopHost : IDisposable
             }
             bool shot = _options.Screenshot is not null && frame == _options.AtFrame;
             if (shot && !ScreenshotWriter.Capture(_options.Screenshot!)) exitCode = ExitCodes.RunFailed;
+            if (_options.Shots is { } shots && frame % _options.ShotsEvery == 0 && Directory.CreateDirectory(shots).Exists)
+                ScreenshotWriter.Capture(Path.Combine(shots, "frame-" + frame.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
             long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();

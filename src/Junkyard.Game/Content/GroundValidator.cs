@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Junkyard.Game.Content;
 
@@ -55,7 +56,7 @@ public static class GroundValidator
             IReadOnlyList<ItemPlacementDefinition> items = loc.Days[d].Items;
             for (int i = 0; i < items.Count; i++)
             {
-                System.Numerics.Vector3 p = items[i].Position;
+                Vector3 p = items[i].Position;
                 string at = "$.items[" + i.ToString(CultureInfo.InvariantCulture) + "].position";
                 if (!float.IsFinite(p.X) || !float.IsFinite(p.Z) || !OpenAround(g, d, p.X, p.Z))
                     yield return new ContentError(f, at, $"({Text(p.X)}, {Text(p.Z)}) must lie on ground open on day {d}, at least {Text(ItemInset)} u inside the walls");
@@ -65,12 +66,13 @@ public static class GroundValidator
         }
     }
 
-    // Every tile the square of side 2 × inset around the point touches is in the grid and open by the day.
-    private static bool OpenAround(GroundDefinition g, int day, float x, float z)
+    /// <summary>Whether every tile that the square of side 2 × <paramref name="inset"/> around (x, z) touches lies
+    /// in the grid and is open on <paramref name="day"/>.</summary>
+    public static bool OpenAround(GroundDefinition g, int day, float x, float z, float inset = ItemInset)
     {
         const float edge = 0.001f;
-        int c0 = (int)MathF.Floor((x - ItemInset + edge) / g.TileSize), c1 = (int)MathF.Floor((x + ItemInset - edge) / g.TileSize);
-        int r0 = (int)MathF.Floor((z - ItemInset + edge) / g.TileSize), r1 = (int)MathF.Floor((z + ItemInset - edge) / g.TileSize);
+        int c0 = (int)MathF.Floor((x - inset + edge) / g.TileSize), c1 = (int)MathF.Floor((x + inset - edge) / g.TileSize);
+        int r0 = (int)MathF.Floor((z - inset + edge) / g.TileSize), r1 = (int)MathF.Floor((z + inset - edge) / g.TileSize);
         if (c0 < 0 || r0 < 0 || c1 >= g.Columns || r1 >= g.Rows) return false;
         for (int c = c0; c <= c1; c++)
             for (int row = r0; row <= r1; row++)

@@ -74,14 +74,20 @@ public static partial class UiBuilder
         // The pictures themselves come with the art; until then each one is a night-to-dusk wash, not a white sheet.
         panel.firstLoadSplash = LoadingWash("loading_first");
         panel.locationLoadSplash = LoadingWash("loading_location");
-        panel.dayChangeSplashes = definition.DayChangeSplashes.Select(id => (UiSprite?)LoadingWash(id)).ToList();
+        // Each slide of the day change gets its own sky, so the slideshow is seen turning until the art arrives.
+        panel.dayChangeSplashes = definition.DayChangeSplashes.Select((id, i) => (UiSprite?)LoadingWash(id, SlideSkies[i % SlideSkies.Length])).ToList();
         return panel;
     }
 
-    private static UiSprite LoadingWash(string name) => UiSprite.FromPixels(name, 1, 2, new byte[]
+    /// <summary>Top colours of the day change's slides: sunset, dusk, night, dawn.</summary>
+    private static readonly (byte R, byte G, byte B)[] SlideSkies = [(0x8A, 0x4B, 0x3C), (0x4A, 0x3A, 0x5C), (0x23, 0x2E, 0x52), (0x6B, 0x55, 0x7A)];
+
+    private static UiSprite LoadingWash(string name) => LoadingWash(name, (0x4A, 0x3A, 0x5C));
+
+    private static UiSprite LoadingWash(string name, (byte R, byte G, byte B) sky) => UiSprite.FromPixels(name, 1, 2, new byte[]
     {
-        // Two rows: dusk above, night blue below (where the bar and its caption sit).
-        0x4A, 0x3A, 0x5C, 0xFF,
+        // Two rows: the sky above, night blue below (where the bar and its caption sit).
+        sky.R, sky.G, sky.B, 0xFF,
         0x1C, 0x22, 0x33, 0xFF,
     });
 

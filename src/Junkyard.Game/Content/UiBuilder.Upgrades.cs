@@ -31,6 +31,7 @@ public static partial class UiBuilder
         panel.rectBottomPanel = bottom;
         Text(bottom, "Title", LocalizationIds.UpgradeTitle, 30f, new Vector2(300, 44), new Vector2(-430, 108));
 
+        Text(bottom, "Keys", LocalizationIds.UpgradeKeys, 20f, new Vector2(300, 30), new Vector2(430, 108)).Color = Hex("#9CA3AF");
         RectTransform tabs = UiFactory.CreateElement("Tabs", bottom, new Vector2(700, 64), new Vector2(60, 104));
         HorizontalLayoutGroup tabLayout = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         Row(tabLayout, 24f);

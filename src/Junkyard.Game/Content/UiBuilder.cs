@@ -32,7 +32,6 @@ public static partial class UiBuilder
         UIManager ui = canvas.SceneObject.AddComponent<UIManager>();
 
         ui.gameplayPanel = Panel<GameplayPanel>(root, "GameplayPanel");
-        ui.upgradePanel = BuildUpgradePanel(root);
         ui.startPanel = BuildStartPanel(root);
         ui.gameOverPanel = BuildGameOverPanel(root);
         ui.dayCompletePanel = BuildDayCompletePanel(root);
@@ -50,6 +49,8 @@ public static partial class UiBuilder
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
         ui.gameplayPanel._progressionUI = BuildProgressionUI(ui.gameplayPanel.Transform);
         TaskPanel tasks = BuildTaskPanel(root, money);
+        // Over the joystick and the vehicle cells, which share the bottom of the screen with it.
+        ui.upgradePanel = BuildUpgradePanel(root);
         NextDayButton next = BuildNextDayButton(root, definition.NextDayButton.Priority);
         ui.endDayPanel = BuildEndDayPanel(root);
         ui.sceneLoadingPanel = BuildSceneLoadingPanel(root, definition.SceneLoadingPanel);

@@ -9,13 +9,16 @@ using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Processing;
 
-/// <summary>Developer shortcut for looking at the metal line: F6 hangs a dozen tin cans on the crane's magnet and
-/// puts the crane just outside the metal zone, facing the hopper: driving on toward it drops the load.</summary>
+/// <summary>Developer shortcut for looking at the metal line: F6 hangs a dozen tin cans on the crane's magnet, puts
+/// the crane in front of the metal zone facing the hopper and rolls it in until the magnet is over the hopper.</summary>
 /// <remarks>Acts only in developer mode, and only while the crane is the vehicle in play.</remarks>
 public class MetalLineShortcut : Behaviour
 {
     /// <summary>Cans hung on the magnet.</summary>
     public const int Cans = 12;
+
+    /// <summary>Seconds the crane takes to roll from in front of the zone to the hopper.</summary>
+    public const float RollSeconds = 2.5f;
 
     public MetalShredder? machine;
 
@@ -28,7 +31,8 @@ public class MetalLineShortcut : Behaviour
         BringLoadedCrane();
     }
 
-    /// <summary>Loads the crane in play and puts it in front of the zone, facing the hopper; false without a crane.</summary>
+    /// <summary>Loads the crane in play, puts it in front of the zone facing the hopper and rolls it in over
+    /// <see cref="RollSeconds"/>; false without a crane.</summary>
     public bool BringLoadedCrane()
     {
         if (machine is null || zone is null) return false;
@@ -51,6 +55,8 @@ public class MetalLineShortcut : Behaviour
         Vector3 edge = hopper - 12f * toHopper;
         crane.Transform.Position = edge with { Y = crane.Transform.Position.Y };
         crane.Transform.Rotation = VectorMath.LookRotation(toHopper, Vector3.UnitY);
+        Vector3 stop = hopper - 6.5f * toHopper;
+        Utility.Wait(0.5f, () => Utility.Move(crane.Transform, stop with { Y = crane.Transform.Position.Y }, RollSeconds));
         return true;
     }
 }

@@ -132,6 +132,17 @@ public class TaskElementUI : Behaviour
         rectReward?.SceneObject.SetActive(false);
     }
 
+    /// <summary>The look of an open task: no tick, cross-out or claimed mark; the reward badge in full.</summary>
+    public void ShowOpen()
+    {
+        imgCheck?.SceneObject.SetActive(false);
+        imgErase?.SceneObject.SetActive(false);
+        imgClaimed?.SceneObject.SetActive(false);
+        if (txtDescription is not null) txtDescription.Alpha = 1f;
+        rectReward?.SceneObject.SetActive(true);
+        if (cgReward is not null) cgReward.Alpha = 1f;
+    }
+
     /// <summary>Readies a copy for the completion panel: outline only, no tick or cross-out, badge transparent.</summary>
     public void PrepareForCompletionAnim()
     {
@@ -155,7 +166,7 @@ public class TaskElementUI : Behaviour
         {
             Image check = imgCheck;
             check.SceneObject.SetActive(true);
-            check.Color = Color.White with { A = 0f };
+            check.Color = check.Color with { A = 0f };
             check.Transform.LocalScale = new Vector3(2f);
             s.Insert(0f, check.DoFade(1f, 0.5f).SetEase(Ease.OutCubic));
             s.Insert(0f, check.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutCubic));

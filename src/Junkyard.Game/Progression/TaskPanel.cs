@@ -129,6 +129,7 @@ public partial class TaskPanel : UIPanel
         line.Reward = task.Reward.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         line.UpdateProgress(task.Progress);
         if (task.Completed) line.ForceComplete();
+        else line.ShowOpen();
         elementsUI.Add(line);
         LayoutList();
         return line;

@@ -28,9 +28,10 @@ public partial class UpgradePanel
             if (input.GetKeyDown(TrackKeys[i]) || input.GetButtonDown(pad[i])) elements[i].Press();
     }
 
-    /// <summary>Gives the focus to the first track's button of the tab shown.</summary>
+    /// <summary>Gives the focus to the first track button of the tab shown that can be pressed.</summary>
     public void FocusFirstButton()
     {
-        if (CurrentElements.Count > 0 && CurrentElements[0].btnUpgrade is { } button) Engine?.GetModule<UiModule>()?.SetSelected(button);
+        Button? button = CurrentElements.Select(e => e.btnUpgrade).FirstOrDefault(b => b is { Interactable: true });
+        if (button is not null) Engine?.GetModule<UiModule>()?.SetSelected(button);
     }
 }

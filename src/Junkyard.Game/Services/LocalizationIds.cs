@@ -71,6 +71,7 @@ public static class LocalizationIds
     public const string TutorUpgrade = "tutor_upgrade";
     public const string UpgradeNewJunk = "upgrade_new_junk";
     public const string UpgradeTitle = "upgrade_title";
+    public const string UpgradeKeys = "upgrade_keys";
     public const string VehicleSelect = "vehicle_select";
     public const string VehicleUnlocked = "vehicle_unlocked";
     public const string WagonFree = "wagon_free";
@@ -98,7 +99,7 @@ public static class LocalizationIds
         PowerCapacity, PowerInfo, PowerRadius, PowerSkip, PowerSpeed, PrivacyAgree, PrivacyBody, PrivacyLinkPolicy,
         PrivacyLinkTerms, PrivacyQuit, PrivacyTitle, RvFree, RvWatch, SettingsLanguage, SettingsPrivacy,
         SettingsSound, SettingsTerms, SettingsTitle, SettingsVibro, SplashStart, StartHint, StubAd, TutorCollectJunk,
-        TutorDrop, TutorScrew, TutorUpgrade, UpgradeNewJunk, UpgradeTitle, VehicleSelect, VehicleUnlocked, WagonFree,
+        TutorDrop, TutorScrew, TutorUpgrade, UpgradeNewJunk, UpgradeTitle, UpgradeKeys, VehicleSelect, VehicleUnlocked, WagonFree,
         WagonInfo, WagonTitle, LanguageNameZh, LanguageNameEn, PauseTitle, PauseResume, PauseQuit,
     ];
 }

@@ -38,6 +38,27 @@ public class GroundContentTests
         Assert.Empty(GameDriver.Shipped.Locations.SelectMany(GroundValidator.ItemsOffOpenGround).Select(e => e.ToString()));
     }
 
+    [Fact]
+    public void TheParkingAndTheStartLieOnEveryYardsFirstDayGroundInsideTheWalls()
+    {
+        DriversDefinition drivers = GameDriver.Shipped.Vehicles!.Drivers;
+        var places = new List<(string What, System.Numerics.Vector3 At)> { ("spawn point", drivers.SpawnPoint.Position), ("upgrade zone", drivers.Parking.UpgradeZone.Position) };
+        places.AddRange(drivers.Parking.Lots.Select(l => ("lot " + l.Driver, l.Position)));
+        places.AddRange(drivers.Parking.ShredderLots.Select((l, i) => ("shredder lot " + i, l.Position)));
+        var zone = drivers.Parking.ZoneCenter;
+        var half = drivers.Parking.ZoneSize / 2;
+        places.Add(("parking zone corner", zone - half));
+        places.Add(("parking zone corner", zone + half));
+
+        foreach (LocationContent location in GameDriver.Shipped.Locations)
+        {
+            GroundDefinition ground = location.Definition.Ground!;
+            IEnumerable<string> outside = places.Where(p => !GroundValidator.OpenAround(ground, 0, p.At.X, p.At.Z, p.What.StartsWith("parking zone", StringComparison.Ordinal) ? 0.5f : 4f))
+                .Select(p => $"{location.Id}: {p.What} at {p.At}");
+            Assert.Empty(outside);
+        }
+    }
+
     [Theory]
     [InlineData(60, 40, "open on day 0")]   // tomorrow's ground
     [InlineData(53, 44, "inside the walls")] // open, but 3 u from the wall toward tomorrow

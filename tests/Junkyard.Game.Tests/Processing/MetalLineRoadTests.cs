@@ -20,11 +20,13 @@ public sealed class MetalLineRoadTests
 
     private static int MadeMetal => FinalProductCounter.GetValue(FinalProductCounter.ProductType.Metal);
 
-    /// <summary>Puts <paramref name="count"/> one-unit tin cans on the crane's magnet.</summary>
+    /// <summary>Puts <paramref name="count"/> one-unit tin cans on the crane's magnet, which takes nothing else.</summary>
     private static MagnetTrigger LoadCrane(GameDriver game, int count)
     {
         Vehicle crane = Player.Instance.CurrentPlayingDriver!.CurrentVehicle!;
         var magnet = (MagnetTrigger)crane.CollectorTrigger!;
+        // The day's own junk lies near the crane; only the cans are to be weighed here.
+        magnet.Switch(false);
         for (int i = 0; i < count; i++)
         {
             Collectable can = JunkItemBuilder.Build(crane.Transform.Parent ?? crane.Transform, nameof(MetalJunk), 1, 1f, 0,
@@ -144,15 +146,39 @@ public sealed class MetalLineRoadTests
         MetalShredder machine = Parking.Instance.MetalShredder!;
         LoadCrane(game, 12);
         DriveIntoZone(machine);
-        Assert.True(game.Host.StepUntil(() => StoredMetal == 12, 600));
-        int dollars = GameDriver.GM.Dollar!.Value;
+        Assert.True(game.Host.StepUntil(() => StoredMetal == 12, 600), "the load was not dropped");
 
         game.PressNextDay();
-        game.Host.StepSeconds(30f);
+        int coins = 0;
+        for (int i = 0; i < 30 * 60; i++)
+        {
+            game.Host.Step();
+            coins = Math.Max(coins, game.Host.Engine.Scenes.FindAll<Junkyard.Game.Junk.Coin>().Count());
+        }
 
-        Assert.Equal(dollars, GameDriver.GM.Dollar!.Value);
+        // The offer on the panel counts the load; the line itself makes and pays nothing more (task rewards may pay).
+        Assert.Equal(0, coins);
+        Assert.Equal((12, 0), (StoredMetal, MadeMetal));
         Assert.Empty(game.Host.Engine.Scenes.FindAll<FinalProduct>());
         Assert.Empty(game.Host.Engine.Scenes.FindAll<ScrapContainer>());
         Assert.True(machine.IsStopped);
+    }
+
+    [Fact]
+    public void TheDevelopersF6RollsALoadedCraneIntoTheZoneAndItsMagnetDropsTheLoad()
+    {
+        using var game = new GameDriver(options: new Junkyard.Game.Content.GameOptions(DeveloperMode: true));
+        game.WaitForStartScreen();
+        game.StartPlay();
+        var magnet = (MagnetTrigger)Player.Instance.CurrentPlayingDriver!.CurrentVehicle!.CollectorTrigger!;
+        magnet.Switch(false);
+
+        game.Host.Input.KeyDown(Junkyard.Engine.Input.Key.F6);
+        game.Host.Step();
+        game.Host.Input.KeyUp(Junkyard.Engine.Input.Key.F6);
+        Assert.True(game.Host.StepUntil(() => magnet.AllCollectedItems.Count == MetalLineShortcut.Cans, 120));
+
+        Assert.True(game.Host.StepUntil(() => StoredMetal == MetalLineShortcut.Cans, 600), "the magnet never dropped its load");
+        Assert.True(magnet.isCargoEmpty());
     }
 }

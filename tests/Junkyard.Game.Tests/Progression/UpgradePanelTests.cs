@@ -1,5 +1,7 @@
 using System.Numerics;
 using Junkyard.Engine.Core;
+using Junkyard.Engine.Input;
+using Junkyard.Game.Tests.Ui;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Progression;
@@ -65,6 +67,34 @@ public class UpgradePanelTests
         Assert.Equal(0, Panel.CurrentTab);
         Assert.Equal(["Bolt_Metal", "Range_Metal", "Trunk_Metal"], Panel.CurrentElements.Select(e => e.UpgradeName));
         Assert.Equal(1f, Panel.Tabs[2].Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void ThePanelAnswersTheMouseTheKeysAndThePad()
+    {
+        using GameDriver game = Start();
+        game.StartPlay();
+        AllCollectors(game);
+        Dollars.Add(2000, false);
+        IReadOnlyList<UpgradeElementUI> crane = Open(game, DriverType.Crane);
+        game.Host.StepSeconds(0.4f);
+
+        game.Click(crane[Radius].btnUpgrade!);
+        game.Host.StepSeconds(0.35f);
+        Assert.Equal(2, Of(DriverType.Crane).AllUpgrades()[Radius].PropertyNumber);
+        game.Press(Key.Alpha3);
+        Assert.Equal(2, Of(DriverType.Crane).AllUpgrades()[Trunk].PropertyNumber);
+
+        game.Press(Key.Tab);
+        Assert.Equal(1, Panel.CurrentTab);
+        Assert.Same(Of(DriverType.Blender), P.CurrentPlayingDriver);
+        game.Host.StepSeconds(0.35f);
+        // The first pad press shows the focus: on the first button that can be pressed (no blue bolt pays the first track).
+        game.Press(GamepadButton.DPadRight);
+        Assert.Same(Panel.CurrentElements[Radius].btnUpgrade, PauseDriver.Focus);
+        game.Press(GamepadButton.A);
+        Assert.Equal(2, Of(DriverType.Blender).AllUpgrades()[Radius].PropertyNumber);
+        Assert.Equal(2000 - 150 - 200 - 150, Dollars.Value);
     }
 
     [Theory]
@@ -162,8 +192,8 @@ public class UpgradePanelTests
         using GameDriver game = Start();
         Open(game, DriverType.Crane);
         List<Collectable> kinds = JunkSorter.Registered(typeof(MetalJunk)).OfType<MetalJunk>().Cast<Collectable>().GroupBy(i => i.ID()).Select(g => g.First()).OrderBy(i => i.ID()).ToList();
-        Assert.True(kinds.Count >= 4);
-        var five = kinds.Concat(kinds).Take(5).ToList();
+        Assert.True(kinds.Count >= 2);
+        var five = kinds.Concat(kinds).Concat(kinds).Take(5).ToList();
 
         Assert.All(five, k => Assert.NotEqual(0, k.ID()));
         Panel.CreateUpgradeInfo(five);
@@ -191,6 +221,6 @@ public class UpgradePanelTests
         weight.Press();
         game.Host.Step();
         UpgradeInfoUI card = Assert.Single(Panel.infoUIList.Concat(Panel.rectTopPanel!.SceneObject.GetComponentsInChildren<UpgradeInfoUI>()).Distinct());
-        Assert.Equal("3", card.MassText);
+        Assert.Equal("3", card.MassText); // the oil drum, 3.5
     }
 }
