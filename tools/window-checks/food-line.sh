@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the first food day (the harbour's third day, the blender car selected) in the window and saves one screenshot
-# per frame given. The developer key G fills the blender's bag with nearby food and drives it into the food machine's
+# per frame given. The developer key H fills the blender's bag with nearby food and drives it into the food machine's
 # zone; it is pressed every few seconds, so the tube, the barrels and the press go round again and again.
 #   Xvfb :91 -screen 0 1280x720x24 &
 #   DISPLAY=:91 tools/window-checks/food-line.sh OUT_DIR [FRAME...]
@@ -31,7 +31,7 @@ EOF
 play() {
   sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
   sleep 4; click 640 360                                 # start panel: a touch starts play
-  for _ in 1 2 3 4 5 6; do sleep 1; key g; sleep 3; done # developer: fill the bag and drive into the food zone
+  for _ in 1 2 3 4 5 6; do sleep 1; key h; sleep 3; done # developer: fill the bag and drive into the food zone
 }
 
 for f in "${frames[@]}"; do
