@@ -48,6 +48,16 @@ public class UpgradePanelTests
         Assert.False(Panel.isShowState);
         Assert.Equal("Vehicle", GameCamera.Instance.Offset);
         Assert.Same(UIManager.Instance!.gameplayPanel, UIManager.Instance.LastOpenedPanel);
+
+        // Parked by the day's end instead of driving off: the pad is free again.
+        body.Position = pad;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(zone.playerOnUpgradeZone);
+        UIManager.Instance.ShowDayCompletePanel();
+        game.Host.StepSeconds(0.2f);
+        Assert.False(zone.playerOnUpgradeZone);
+        Assert.True(zone.collEnter!.Enabled);
+        Assert.False(zone.collExit!.Enabled);
     }
 
     [Fact]
