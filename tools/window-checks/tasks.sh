@@ -37,9 +37,9 @@ play() {
   sleep 3; click 1205 230        # the task panel's button, shown by its hint
   [ "$mode" = panel ] && return
   sleep 2.5; click 300 360       # touch outside the list: it closes (opened once, it no longer opens by itself)
-  sleep 1; hold w 1.0            # out of the parking toward the bolts
-  hold d 2.4                     # along the bolts on the right
-  hold a 4.6                     # and back along those on the left
+  sleep 1; hold w 0.9            # out of the parking toward the bolts
+  hold d 2.8                     # along the bolts on the right
+  hold a 5.5                     # and back along those on the left
   wait_log "TaskComplete" 20
   [ "$mode" = completion ] && return
   sleep 7; key space             # developer mode: offer the next-day button

@@ -2,6 +2,7 @@ using System.Globalization;
 using Junkyard.Desktop.CommandLine;
 using Junkyard.Engine.Persistence;
 using Junkyard.Engine.Platform;
+using Junkyard.Engine.Rendering;
 using Junkyard.Game.Autoplay;
 
 namespace Junkyard.Desktop.Hosting;
@@ -31,6 +32,8 @@ public static class HeadlessAutoplay
             PauseAndSave = () => PauseAndSave(session),
             StopRequested = () => quit.IsRequested,
         };
+        // Without a window nothing reads which renderers a camera sees; the pass would only cost time.
+        if (session.Engine.GetModule<RenderWorld>() is { } world) world.VisibilityEnabled = false;
         (AutoplaySummary summary, bool finished) = AutoplayRun.Play(session.Engine, run);
         quit.Request(finished ? "the autoplay days are finished" : "the autoplay run stopped");
         session.Quit();

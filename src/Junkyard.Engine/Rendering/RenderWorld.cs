@@ -107,9 +107,16 @@ public sealed partial class RenderWorld : IEngineModule
     /// <summary>Visibility passes run so far.</summary>
     public int VisibilityPassCount { get; private set; }
 
+    /// <summary>Whether the render phase runs the visibility pass while no backend draws (on by default).</summary>
+    /// <remarks>With a backend the pass always runs, because drawing uses its lists. Switched off without one,
+    /// <see cref="Camera.VisibleRenderers"/>, <see cref="Renderer.IsVisible"/> and the
+    /// <see cref="IVisibilityReceiver"/> callbacks keep their last state; a headless run that nothing listens to
+    /// switches it off to save the pass.</remarks>
+    public bool VisibilityEnabled { get; set; } = true;
+
     void IEngineModule.OnRender()
     {
-        UpdateVisibility();
+        if (VisibilityEnabled || Backend is not null) UpdateVisibility();
         IRenderBackend? backend = Backend;
         if (backend is not null) Engine.SafeCall(() => backend.Render(this));
     }

@@ -41,10 +41,10 @@ public static class FoodShredderBuilder
 
     /// <summary>Centre and size of the unloading zone in the machine's space (on the yard's side, +z). It keeps
     /// left of the lot's middle: the drivers' spawn point lies a few units to its right.</summary>
-    public static readonly Vector3 ZoneCenter = new(-2f, 1.5f, 8.5f), ZoneSize = new(7f, 3f, 7f);
+    public static readonly Vector3 ZoneCenter = new(-2f, 1.5f, 10.5f), ZoneSize = new(7f, 3f, 7f);
 
     /// <summary>Where the suction tube hangs (ground level under its mount).</summary>
-    public static readonly Vector3 TubeAt = new(-2f, 0f, 4.5f);
+    public static readonly Vector3 TubeAt = new(-2f, 0f, 6f);
 
     /// <summary>Builds the machine under <paramref name="parent"/>, with the priority and belt speed of
     /// <paramref name="def"/> when given.</summary>

@@ -117,7 +117,9 @@ public static partial class UiBuilder
         e.imgProgress = Plain(rt, "Progress", new Vector2(size.X - 40, 8), new Vector2(0, -34), "#FFC83A");
         e.imgProgress.Type = ImageType.Filled;
         e.imgProgress.FillMethod = FillMethod.Horizontal;
-        RectTransform reward = UiFactory.CreateElement("Reward", rt, new Vector2(120, 50), new Vector2(160, 4));
+        // The badge sits in a holder on the right; its completion move to (−94, 0) then lands just after the text.
+        RectTransform holder = UiFactory.CreateElement("RewardHolder", rt, new Vector2(120, 50), new Vector2(160, 4));
+        RectTransform reward = UiFactory.CreateElement("Reward", holder, new Vector2(120, 50));
         e.rectReward = reward;
         e.cgReward = reward.SceneObject.AddComponent<CanvasGroup>();
         Plain(reward, "Coin", new Vector2(36, 36), new Vector2(-36, 0), "#FFC83A");

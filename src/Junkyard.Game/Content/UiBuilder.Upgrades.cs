@@ -29,9 +29,10 @@ public static partial class UiBuilder
         Image card = bottom.SceneObject.AddComponent<Image>();
         card.Color = Hex("#1F2430") with { A = 0.9f };
         panel.rectBottomPanel = bottom;
-        Text(bottom, "Title", LocalizationIds.UpgradeTitle, 30f, new Vector2(300, 44), new Vector2(-430, 108));
+        Text(bottom, "Title", LocalizationIds.UpgradeTitle, 30f, new Vector2(300, 40), new Vector2(-430, 120));
 
-        Text(bottom, "Keys", LocalizationIds.UpgradeKeys, 20f, new Vector2(300, 30), new Vector2(430, 108)).Color = Hex("#9CA3AF");
+        // Left under the title: the task list may stand over the card's right end.
+        Text(bottom, "Keys", LocalizationIds.UpgradeKeys, 18f, new Vector2(300, 26), new Vector2(-430, 90)).Color = Hex("#9CA3AF");
         RectTransform tabs = UiFactory.CreateElement("Tabs", bottom, new Vector2(700, 64), new Vector2(60, 104));
         HorizontalLayoutGroup tabLayout = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         Row(tabLayout, 24f);

@@ -41,8 +41,9 @@ public static class JunkItemBuilder
     /// <summary>One item. <paramref name="kind"/> is a junk class ("MetalJunk", "FoodJunk", "WoodJunk") or a goods
     /// class; <paramref name="typeId"/> and <paramref name="weight"/> come from the catalogue (0 for goods).
     /// <paramref name="parts"/> is the number of pieces of a food or wood item (0: the usual number).</summary>
-    /// <remarks>The model sits on the item's first child (the magnet's pile hides an item by its first child). A food
-    /// item also carries its pieces, hidden until it is sucked up; a wood item is only its pieces.</remarks>
+    /// <remarks>A metal item's model sits on its first child (the magnet's pile hides an item by its first child). A
+    /// food item also carries its pieces, hidden until it is sucked up; a wood item is only its pieces; goods carry
+    /// their model on the root.</remarks>
     public static Collectable Build(Transform parent, string kind, int typeId, float weight, int identifier, Vector3 position, float rotationY, int parts = 0)
     {
         var o = new SceneObject(kind + "_" + identifier.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -86,9 +87,18 @@ public static class JunkItemBuilder
                 item.collectableData.SetMeshRenderers(renderers);
                 break;
             }
-            default:
+            case MetalJunk:
                 item.collectableData.SetMeshRenderers([Model(o.Transform, "Model", JunkModels.For(kind, typeId, weight))]);
                 break;
+            default:
+            {
+                // Goods carry their placeholder model on the root (a vehicle part swaps it for its ghost's mesh).
+                o.AddComponent<MeshFilter>().SharedMesh = JunkModels.For(kind, typeId, weight);
+                MeshRenderer r = o.AddComponent<MeshRenderer>();
+                r.SharedMaterial = ItemMaterial;
+                item.collectableData.SetMeshRenderers([r]);
+                break;
+            }
         }
         o.SetActive(true);
         return item;

@@ -35,11 +35,10 @@ public static class FoodMachineModels
         .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(-3f, 0.6f, 1.5f)), Palette.SteelDark)
         .AddBox(new Vector3(0.3f, 1.2f, 0.3f), MeshBuilder.At(new Vector3(0f, 0.6f, 1.5f)), Palette.SteelDark)
         .AddBox(new Vector3(1.4f, 0.5f, 1.4f), MeshBuilder.At(new Vector3(-1.5f, 5.9f, 0f)), Palette.SteelDark)
-        // The tube's gantry: a post beside the vat and an arm reaching over the unloading zone.
-        .AddBox(new Vector3(0.45f, 8.4f, 0.45f), MeshBuilder.At(new Vector3(-3.6f, 4.2f, 2.2f)), Palette.VehicleYellow)
-        .AddBox(new Vector3(2.05f, 0.45f, 0.45f), MeshBuilder.At(new Vector3(-2.8f, 8.2f, 2.2f)), Palette.VehicleYellow)
-        .AddBox(new Vector3(0.45f, 0.45f, 2.75f), MeshBuilder.At(new Vector3(-2f, 8.2f, 3.35f)), Palette.VehicleYellowDark)
-        .AddCylinder(0.5f, 0.6f, 10, MeshBuilder.At(new Vector3(-2f, 7.8f, 4.5f)), Palette.SteelDark, smooth: false)
+        // The tube's gantry: a post at the zone's corner and an arm reaching across to the tube's mount.
+        .AddBox(new Vector3(0.45f, 8.4f, 0.45f), MeshBuilder.At(new Vector3(2.2f, 4.2f, 6f)), Palette.VehicleYellow)
+        .AddBox(new Vector3(4.65f, 0.45f, 0.45f), MeshBuilder.At(new Vector3(0.1f, 8.2f, 6f)), Palette.VehicleYellowDark)
+        .AddCylinder(0.5f, 0.6f, 10, MeshBuilder.At(new Vector3(-2f, 7.8f, 6f)), Palette.SteelDark, smooth: false)
         // The press frame over the end of the barrel belt.
         .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(7f, 2.8f, -1.3f)), Palette.Steel)
         .AddBox(new Vector3(0.35f, 5.6f, 0.35f), MeshBuilder.At(new Vector3(7f, 2.8f, 1.3f)), Palette.Steel)

@@ -11,7 +11,7 @@ using Junkyard.Game.Vehicles;
 namespace Junkyard.Game.Processing;
 
 /// <summary>Developer shortcuts for the food line (developer mode only): F hands the blender car the nearest
-/// unlocked food until its bag is about two thirds full; G does that too when the bag is empty and then puts the
+/// unlocked food until its bag is about two thirds full; H does that too when the bag is empty and then puts the
 /// blender car in the food machine's zone (ignored while the bag is being emptied).</summary>
 /// <remarks>Used for window checks of the tube and the press without steering the car around the yard.</remarks>
 public class FoodShredderDeveloperKeys : Behaviour
@@ -31,7 +31,7 @@ public class FoodShredderDeveloperKeys : Behaviour
         if (vehicle.VehicleController is not BlenderController blender || vehicle.CollectorTrigger is not BlenderTrigger trigger) return;
         if (_filling is { IsDone: false }) return;
         if (engine.Input.GetKeyDown(Key.F)) _filling = StartCoroutine(Fill(blender, trigger));
-        if (engine.Input.GetKeyDown(Key.G) && zone is not null && blender.BlenderModel is { UnloadStarted: false } model)
+        if (engine.Input.GetKeyDown(Key.H) && zone is not null && blender.BlenderModel is { UnloadStarted: false } model)
             _filling = StartCoroutine(ToZone(blender, trigger, model));
     }
 

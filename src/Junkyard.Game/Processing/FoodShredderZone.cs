@@ -50,14 +50,24 @@ public class FoodShredderZone : ShredderZone<BlenderController>
         FoodShredder?.CalcProgressesAfterSucking(controller.GetCollectedJunk);
     }
 
-    /// <summary>Swings the machine's tube onto the blender's bag.</summary>
+    /// <summary>Swings the machine's tube onto the blender's bag; the vehicle change stays closed meanwhile.</summary>
     protected virtual void AttachTube(BlenderController controller)
     {
+        if (Junkyard.Game.Ui.UIManager.Instance?.VehicleSelectPanel is { } panel)
+        {
+            panel.Hide(false, false);
+            panel.OpenButton(false);
+        }
         if (FoodShredder?.TubeRigController is not { } tube || controller.BlenderModel is not { } model) return;
         tube.AttachTube(model.GetBagSkinnedMeshRenderer(), model.BagVertexIndex);
     }
 
-    /// <summary>Empties the bag; the tube lets go when the bag says so.</summary>
+    /// <summary>Empties the bag; when the bag says so the tube lets go and the vehicle change opens again.</summary>
     protected virtual void Sucking(BlenderController controller) =>
-        controller.OnFoodShredderZone(() => FoodShredder?.TubeRigController?.DetachTube(null));
+        controller.OnFoodShredderZone(() =>
+        {
+            // A day with a single vehicle never shows the button.
+            if (Junkyard.Game.Ui.UIManager.Instance?.VehicleSelectPanel is { IsEnabled: true } panel) panel.OpenButton(true);
+            FoodShredder?.TubeRigController?.DetachTube(null);
+        });
 }

@@ -166,7 +166,7 @@ public class TaskElementUI : Behaviour
         {
             Image check = imgCheck;
             check.SceneObject.SetActive(true);
-            check.Color = Color.White with { A = 0f };
+            check.Color = check.Color with { A = 0f };
             check.Transform.LocalScale = new Vector3(2f);
             s.Insert(0f, check.DoFade(1f, 0.5f).SetEase(Ease.OutCubic));
             s.Insert(0f, check.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutCubic));

@@ -108,6 +108,8 @@ public partial class TaskPanel
         }
         completePanelOpened = true;
         rectPanelComplete?.SceneObject.SetActive(true);
+        // The card fits its lines under the header.
+        if (rectContentComplete is not null) rectContentComplete.SizeDelta = rectContentComplete.SizeDelta with { Y = 100f + LineHeight * completedElementsUI.Count };
         List<TaskElementUI> lines = completedElementsUI.ToList();
         Sequence s = Tween.Sequence().SetUpdate(true).SetTarget(this);
         if (rectPanelComplete is not null) s.Append(rectPanelComplete.DoAnchorPosX(0f, SlideSeconds).SetEase(Ease.OutCubic));

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Platform;
+using Junkyard.Game.Collection;
 using Junkyard.Game.Core;
+using Junkyard.Game.Unlocks;
 using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Progression;
@@ -25,11 +27,6 @@ public sealed partial class Upgrade
 
     /// <summary>The price text at a track's end (its currency icon hides).</summary>
     public const string MaxText = "MAX";
-
-    /// <summary>Raised with a bought level's name (upgrade tasks count these).</summary>
-    public static event Action<string>? LevelBought;
-
-    static Upgrade() => StaticState.Register(nameof(Upgrade), () => LevelBought = null);
 
     private readonly IUpgradable _upgradable;
     private readonly string _key;
@@ -115,20 +112,21 @@ public sealed partial class Upgrade
         return level;
     }
 
-    /// <summary>True when a next level exists and the currency covers it; points the upgrade arrow at the zone then,
-    /// and clears it otherwise.</summary>
+    /// <summary>True when a next level exists and the currency covers it; points this driver's upgrade arrow at the
+    /// pad then, and clears it otherwise.</summary>
     public bool CheckUpgradeAvailable()
     {
-        Player? player = Player.InstanceIfAlive;
+        ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
         if (_nextProperty is not null && _currency.Check(_nextProperty.Price))
         {
-            player?.ArrowPointTo(Junkyard.Game.Collection.ArrowIndicator.ArrowType.Upgrade, Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.UpgradeZoneTransform,
-                Junkyard.Engine.Mathematics.Color.FromBytes(0xFF, 0xD4, 0x3A));
+            if (Parking.InstanceIfAlive?.UpgradeZoneTransform is { } pad) arrow?.AddTask(ArrowIndicator.ArrowType.Upgrade, pad, ArrowColor, _driver);
             return true;
         }
-        player?.CompleteArrowTask(Junkyard.Game.Collection.ArrowIndicator.ArrowType.Upgrade);
+        arrow?.CompleteTask(ArrowIndicator.ArrowType.Upgrade, _driver);
         return false;
     }
+
+    private static readonly Junkyard.Engine.Mathematics.Color ArrowColor = Junkyard.Engine.Mathematics.Color.FromBytes(0xFF, 0xD4, 0x3A);
 
     /// <summary>Stops listening to the currency (the driver made new tracks).</summary>
     public void Release()
@@ -175,7 +173,7 @@ public sealed partial class Upgrade
         if (!withRV) _currency.Spend(level.Price);
         // A video on a bolt track collects the bolts lying and then takes what the balance can give.
         else if (!IsDollar) _currency.Spend(Math.Clamp(_currency.Value, 0, level.Price));
-        LevelBought?.Invoke(level.Name);
+        TaskManager.Instance.CheckUpgradeTask(level.Name);
         Advance();
         InitUI(_elementUI, false);
         Junkyard.Game.Services.Haptic.Heavy();

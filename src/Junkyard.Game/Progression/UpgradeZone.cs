@@ -21,10 +21,17 @@ public class UpgradeZone : Behaviour
         if (collExit is not null) collExit.Enabled = false;
     }
 
-    /// <summary>A vehicle entered the enter box.</summary>
+    // Another screen took the panel's place (the day's end): the pad is free for the next visit, as the vehicle
+    // leaves it by being parked rather than by driving out.
+    protected override void Update()
+    {
+        if (playerOnUpgradeZone && UIManager.Instance?.UpgradePanel is { isShowState: false }) Free();
+    }
+
+    /// <summary>A vehicle entered the enter box (while no other screen is up).</summary>
     public void OnEnter(Collider other)
     {
-        if (playerOnUpgradeZone || !IsPlayedVehicle(other)) return;
+        if (playerOnUpgradeZone || !IsPlayedVehicle(other) || OtherScreenUp()) return;
         playerOnUpgradeZone = true;
         UIManager? ui = UIManager.Instance;
         ui?.ShowUpgradePanel();
@@ -39,12 +46,21 @@ public class UpgradeZone : Behaviour
     {
         // Switching tabs parks the old vehicle: only the vehicle being played leaving closes the panel.
         if (!playerOnUpgradeZone || !IsPlayedVehicle(other)) return;
-        playerOnUpgradeZone = false;
         UIManager.Instance?.ShowGameplayPanel();
         GameCamera.InstanceIfAlive?.SetCameraLastOffset();
+        Free();
+    }
+
+    private void Free()
+    {
+        playerOnUpgradeZone = false;
         if (collEnter is not null) collEnter.Enabled = true;
         if (collExit is not null) collExit.Enabled = false;
     }
+
+    // A screen other than the gameplay panel (the day's end, an offer) is up: the pad does not cover it.
+    private static bool OtherScreenUp() => UIManager.Instance is { } ui &&
+        ui.AllPanels.Any(p => p != ui.gameplayPanel && p != ui.upgradePanel && p.SceneObject.ActiveSelf && p.Alpha > 0f);
 
     private static bool IsPlayedVehicle(Collider other)
     {

@@ -58,6 +58,8 @@ public abstract partial class Driver : IUpgradable
                 _maxItemWeightUpgrade = Track(LocalizationIds.Upgrade1, "/Bolt_", "_maxItemWeightUpgrade", _upgradeMaxItemWeightList, _emptyMaxItemWeight,
                     _maxItemWeightParameters, _currency, () => UIManager.Instance?.UpgradePanel?.CreateUpgradeInfo(JunkSorter.GetActivatedJunkTypes()));
                 _allUpgrades.Add(_maxItemWeightUpgrade);
+                // A balance loaded before the track existed: the arrow learns now whether a level can be bought.
+                _maxItemWeightUpgrade.CheckUpgradeAvailable();
             }
         }
         if (_upgradeCollectRadiusList.Count > 0)

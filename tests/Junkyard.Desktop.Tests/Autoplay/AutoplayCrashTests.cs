@@ -44,13 +44,16 @@ public partial class AutoplayCrashTests
         var story = new StringBuilder();
         for (int i = 0; i < Restarts; i++)
         {
-            TimeSpan wait = TimeSpan.FromMilliseconds(random.Next(700, 2200));
-            (string log, bool playing) = RunAndKill(data, seed: 100 + i, wait);
+            // The moment is random but tied to the game's own progress (a machine busy with other work only makes the
+            // run slower): after a few of the run's saves, somewhere between two of them.
+            int saves = random.Next(2, 6);
+            TimeSpan after = TimeSpan.FromMilliseconds(random.Next(0, 400));
+            (string log, bool playing) = RunAndKill(data, seed: 100 + i, saves, after);
             Assert.True(playing, $"restart {i} never started playing:\n{log}");
             Assert.DoesNotContain("[ERR]", log);
 
             Saved now = Saved.Read(data);
-            story.AppendLine(CultureInfo.InvariantCulture, $"restart {i}: killed after {wait.TotalSeconds:0.0} s, {now}");
+            story.AppendLine(CultureInfo.InvariantCulture, $"restart {i}: killed {after.TotalMilliseconds:0} ms after save {saves}, {now}");
             Assert.True(now.NotBehind(previous), $"went back from {previous} to {now}\n{story}");
             first ??= now;
             // The last save the run saw reach the disk is all there (the dollars' all-time total never goes down).
@@ -67,8 +70,9 @@ public partial class AutoplayCrashTests
             "nothing advanced across the restarts:\n" + story);
     }
 
-    // Starts the program, lets it play for a while once a day is loaded, and kills it without warning.
-    private static (string Log, bool Playing) RunAndKill(string data, int seed, TimeSpan wait)
+    // Starts the program, lets it play once a day is loaded until it has saved a few times, and kills it without
+    // warning a moment later.
+    private static (string Log, bool Playing) RunAndKill(string data, int seed, int saves, TimeSpan after)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -82,6 +86,8 @@ public partial class AutoplayCrashTests
         info.Environment.Remove("DISPLAY");
         var log = new StringBuilder();
         using var started = new ManualResetEventSlim();
+        using var saved = new ManualResetEventSlim();
+        int seen = 0;
         using Process process = Process.Start(info) ?? throw new InvalidOperationException("the program did not start");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, e) =>
@@ -90,11 +96,13 @@ public partial class AutoplayCrashTests
             lock (log) log.AppendLine(e.Data);
             // The save was read and a day's start screen came up.
             if (e.Data.Contains("Analytics LevelStart", StringComparison.Ordinal)) started.Set();
+            if (started.IsSet && e.Data.Contains("Autoplay: saved at frame", StringComparison.Ordinal) && Interlocked.Increment(ref seen) >= saves)
+                saved.Set();
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        bool playing = started.Wait(TimeSpan.FromSeconds(30));
-        if (playing) Thread.Sleep(wait);
+        bool playing = started.Wait(TimeSpan.FromSeconds(60));
+        if (playing && saved.Wait(TimeSpan.FromSeconds(60))) Thread.Sleep(after);
         // SIGKILL: no quit hooks, no flush.
         process.Kill();
         process.WaitForExit();

@@ -32,14 +32,14 @@ public class HeadlessAutoplayTests
     public void A_run_that_does_not_finish_its_days_in_the_frame_limit_fails_but_writes_and_prints_its_summary()
     {
         using var folder = new TempFolder();
-        var (run, summary, _) = Play(folder, "short", "--days", "1", "--frames", "900", "--seed", "2");
+        var (run, summary, _) = Play(folder, "short", "--days", "1", "--frames", "300", "--seed", "2");
 
         Assert.Equal(ExitCodes.RunFailed, run.ExitCode);
         Assert.NotNull(summary);
         Assert.Equal(summary, AutoplaySummary.FromJson(run.Output.Trim()));
-        Assert.Equal((0, 1, 900, 15f, 0), (summary.DaysFinished, summary.CurrentLevel, summary.Frames, summary.SimSeconds, summary.Errors));
+        Assert.Equal((0, 1, 300, 5f, 0), (summary.DaysFinished, summary.CurrentLevel, summary.Frames, summary.SimSeconds, summary.Errors));
         Assert.True(summary.WallSeconds > 0f && summary.PeakMemoryMB > 0f, run.ToString());
-        Assert.Contains("0 of 1 day(s) finished within 900 frames", run.Error);
+        Assert.Contains("0 of 1 day(s) finished within 300 frames", run.Error);
     }
 
     [Fact]

@@ -121,6 +121,23 @@ public sealed class RenderQueueTests : IDisposable
         Assert.Equal(_host.Engine.Time.FrameCount, _world.VisibilityPassCount);
     }
 
+    [Fact]
+    public void With_the_visibility_pass_switched_off_a_drawing_backend_still_gets_it_and_no_backend_does_not()
+    {
+        _world.VisibilityEnabled = false;
+        MeshRenderer box = RenderFixtures.MeshObject("box", new Vector3(0, 0, 10), new Material());
+        _host.Step();
+        Assert.Equal(0, _world.VisibilityPassCount);
+        Assert.False(box.IsVisible);
+
+        var backend = new RecordingBackend();
+        _world.Backend = backend;
+        _host.Step();
+        Assert.Equal(1, _world.VisibilityPassCount);
+        Assert.Equal([1], backend.OpaqueCounts);
+        Assert.True(box.IsVisible);
+    }
+
     private RenderQueue Build()
     {
         _host.Step();

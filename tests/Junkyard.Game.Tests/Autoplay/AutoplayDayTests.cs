@@ -7,8 +7,6 @@ namespace Junkyard.Game.Tests.Autoplay;
 [Collection("Game")]
 public class AutoplayDayTests
 {
-    private const string NeedsTheFoodLine = "the third day's tasks are the blender's: they need the food machine on the parking";
-
     private static (AutoplaySummary Summary, bool Finished, string Hash, int Location) PlayDays(int days, int seed)
     {
         using var game = new AutoplayGame(seed, attach: false);
@@ -41,7 +39,7 @@ public class AutoplayDayTests
         Assert.Equal(Comparable(first.Summary), Comparable(second.Summary));
     }
 
-    [Fact(Skip = NeedsTheFoodLine)]
+    [Fact]
     public void The_first_three_days_of_the_first_location_are_finished_by_play()
     {
         (AutoplaySummary summary, bool finished, _, int location) = PlayDays(3, seed: 4);

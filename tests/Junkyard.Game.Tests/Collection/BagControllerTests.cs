@@ -6,6 +6,7 @@ using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Rendering;
 using Junkyard.Engine.Tweening;
 using Junkyard.Game.Collection;
+using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Tests.Collection;
 
@@ -138,5 +139,41 @@ public sealed class BagControllerTests : IDisposable
         _host.StepSeconds(0.6f);
         Assert.True(done);
         Assert.Equal(0.5f, bag.Value, 4);
+    }
+
+    [Fact]
+    public void TheBlenderWarnsWhenNearlyFullAndItsCollectorWaitsForTheBagToEmpty()
+    {
+        var car = new SceneObject("Blender");
+        BlenderTrigger vacuum = car.AddComponent<BlenderTrigger>();
+        vacuum.Upgrade(new Junkyard.Game.Progression.UpgradeTrunk { TrunkSize = 10f, BarValue = 1f });
+        BagController bag = new SceneObject("Bag").AddComponent<BagController>();
+        bag.Transform.SetParent(car.Transform, false);
+        BlenderModel model = car.AddComponent<BlenderModel>();
+        model._bagController = bag;
+        model._blenderTrigger = vacuum;
+        model.Upgrade(new Junkyard.Game.Progression.UpgradeTrunk { TrunkSize = 10f, BarValue = 1f });
+
+        model.AddNewItem(0.6f, null);
+        Assert.False(bag.Warned);
+        model.AddNewItem(0.96f, null);
+        Assert.True(bag.Warned && model.IsFull);
+        Assert.Same(bag.GetBagSkinnedMeshRenderer(), model.GetBagSkinnedMeshRenderer());
+
+        bool unplugged = false;
+        vacuum.Switch(false);
+        model.Unload(2.5f, () => unplugged = true);
+        Assert.False(bag.Warned || model.IsFull);
+        // At 0.96 full the bag empties in 2 × 2.5 × 0.96 / 3 = 1.6 s; the tube comes off at 1.2 s.
+        _host.StepSeconds(1.1f);
+        Assert.False(unplugged);
+        _host.StepSeconds(0.2f);
+        Assert.True(unplugged);
+        Assert.False(vacuum.IsOn);
+        _host.StepSeconds(0.4f);
+
+        Assert.True(vacuum.IsOn);
+        Assert.False(model.UnloadStarted || model.CheckBagLoad());
+        Assert.Equal((0f, 100f), (bag.Shape(0), bag.Shape(1)));
     }
 }

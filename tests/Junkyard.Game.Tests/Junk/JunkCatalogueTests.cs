@@ -44,4 +44,16 @@ public sealed class JunkCatalogueTests
             Assert.Equal(t.ScrapCells(), item.ScrapColorCoords());
         }
     }
+
+    [Theory]
+    [InlineData(nameof(VehiclePart))]
+    [InlineData(nameof(GoldBolt))]
+    public void GoodsCarryTheirPlaceholderOnTheRootForAGhostPartToSwap(string kind)
+    {
+        using var host = new HeadlessHost();
+        Collectable good = JunkItemBuilder.Build(new SceneObject("day").Transform, kind, 0, 0f, 1, Vector3.Zero, 0f);
+        MeshRenderer? root = good.GetComponent<MeshRenderer>();
+        Assert.NotNull(root);
+        Assert.Same(root, Assert.Single(good.collectableData.MeshRenderers));
+    }
 }

@@ -37,14 +37,19 @@ public sealed class FoodLineTests
         Assert.Same(game.Trigger, game.Model._blenderTrigger);
         Assert.False(game.Trigger.IsOn);
         Assert.True(shredder.TubeRigController!.TubeAttached);
+        Assert.False(GameDriver.UI.VehicleSelectPanel!.OpenButtonShown);
         Assert.Equal(5, FoodJunkWeight);
         Assert.True(LevelProgress.ProgressValue > progressBefore);
         Assert.All(load, f => Assert.True(f.Collected));
 
         // After a second the bag empties over 2.5 s × its fill; the tube lets go half-way through the slack phase.
         game.Host.StepSeconds(1f);
+        Junkyard.Engine.Core.Transform tip = shredder.TubeRigController.SceneObject.GetComponent<Junkyard.Engine.Animation.ChainIKSolver>()!.Bones[^1]!;
+        Assert.InRange(System.Numerics.Vector3.Distance(tip.Position, shredder.TubeRigController.vertexWorldPos), 0f, 0.6f);
+        Assert.Same(game.Model.GetBagSkinnedMeshRenderer(), shredder.TubeRigController.skinMeshTarget);
         Assert.True(game.Host.StepUntil(() => !shredder.TubeRigController.TubeAttached, 600));
         Assert.True(game.Host.StepUntil(() => !game.Model.UnloadStarted, 600));
+        Assert.True(GameDriver.UI.VehicleSelectPanel!.OpenButtonShown);
         Assert.Equal(0f, game.Model.BagValue);
         Assert.True(game.Trigger.IsOn);
         Assert.Empty(game.Trigger.collectedItems);

@@ -53,6 +53,8 @@ public sealed class TaskManagerTests
             return;
         }
         Assert.Equal("Collect 3", task.Description);
+        Assert.False(line.IsShownDone);
+        Assert.False(line.imgClaimed!.SceneObject.ActiveSelf);
         Assert.Equal(RichText.Strip(LocalizedText.Get("task_collect")).Replace("0", "3", StringComparison.Ordinal) + " ", RichText.Strip(line.DescriptionText));
         Tasks.CheckGoldBoltCollectTask(1);
         Tasks.CheckGoldBoltCollectTask(1);
@@ -197,5 +199,37 @@ public sealed class TaskManagerTests
         Assert.Equal(0, GM.Dollar.Value);
         Assert.Contains("TaskComplete 1 13 MoneySpend_o", Junkyard.Game.Services.Analytics.Instance.Events);
         Assert.Contains("TaskComplete 1 13 GoldBoltCollect_m", Junkyard.Game.Services.Analytics.Instance.Events);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 0)]
+    public void TheCartTaskCountsTheStationsUnlockedTodayAndThePowerUpTaskCountsPowerUpsTaken(int stations, int unlocked)
+    {
+        using Flow.GameDriver game = Start(Metal(1), Task(TaskName.MetalCollect, 50),
+            Task(TaskName.UnlockAllCarts, 1, Priority.Optional, description: "Unlock 1 cart", looped: false),
+            Task(TaskName.DailyPowerUp, 1, Priority.Optional, description: "Collect 1 power-up"));
+        // The railway reports its stations; the day's tasks start again with it.
+        TaskCounter.StationCounts = () => (stations, unlocked);
+        Tasks.Init(Tasks.TaskList.ToList());
+        TaskCounter carts = Of(TaskName.UnlockAllCarts);
+        Assert.Equal("Unlock all carts", carts.Description);
+        // The cart text has an id of its own, so the line is not blank.
+        Assert.Equal(LocalizedText.Get("task_unlock") + " ", RichText.Strip(Tasks.taskPanel!.GetElementByTaskID(carts.ID)!.DescriptionText));
+        if (stations == 0)
+        {
+            // A location without stations has nothing to unlock.
+            Assert.True(carts.Completed);
+        }
+        else
+        {
+            Assert.Equal((1, false), (carts.counter, carts.Completed));
+            Tasks.CheckCartUnlockTask(1);
+            Assert.True(carts.Completed);
+        }
+        TaskCounter powerUp = Of(TaskName.DailyPowerUp);
+        Assert.False(powerUp.Completed);
+        Tasks.CheckPowerUpTask(1);
+        Assert.True(powerUp.Completed);
     }
 }

@@ -48,6 +48,16 @@ public class UpgradePanelTests
         Assert.False(Panel.isShowState);
         Assert.Equal("Vehicle", GameCamera.Instance.Offset);
         Assert.Same(UIManager.Instance!.gameplayPanel, UIManager.Instance.LastOpenedPanel);
+
+        // Parked by the day's end instead of driving off: the pad is free again.
+        body.Position = pad;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(zone.playerOnUpgradeZone);
+        UIManager.Instance.ShowDayCompletePanel();
+        game.Host.StepSeconds(0.2f);
+        Assert.False(zone.playerOnUpgradeZone);
+        Assert.True(zone.collEnter!.Enabled);
+        Assert.False(zone.collExit!.Enabled);
     }
 
     [Fact]
@@ -192,8 +202,8 @@ public class UpgradePanelTests
         using GameDriver game = Start();
         Open(game, DriverType.Crane);
         List<Collectable> kinds = JunkSorter.Registered(typeof(MetalJunk)).OfType<MetalJunk>().Cast<Collectable>().GroupBy(i => i.ID()).Select(g => g.First()).OrderBy(i => i.ID()).ToList();
-        Assert.True(kinds.Count >= 4);
-        var five = kinds.Concat(kinds).Take(5).ToList();
+        Assert.True(kinds.Count >= 2);
+        var five = kinds.Concat(kinds).Concat(kinds).Take(5).ToList();
 
         Assert.All(five, k => Assert.NotEqual(0, k.ID()));
         Panel.CreateUpgradeInfo(five);
@@ -221,6 +231,6 @@ public class UpgradePanelTests
         weight.Press();
         game.Host.Step();
         UpgradeInfoUI card = Assert.Single(Panel.infoUIList.Concat(Panel.rectTopPanel!.SceneObject.GetComponentsInChildren<UpgradeInfoUI>()).Distinct());
-        Assert.Equal("3", card.MassText);
+        Assert.Equal("3", card.MassText); // the oil drum, 3.5
     }
 }

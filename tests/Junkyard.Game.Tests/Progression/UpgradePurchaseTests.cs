@@ -88,7 +88,8 @@ public class UpgradePurchaseTests
         using GameDriver game = Start();
         Driver crane = Of(DriverType.Crane);
         Vehicle firstCrane = crane.CurrentVehicle!;
-        List<Collectable> barrels = JunkSorter.Registered(typeof(MetalJunk)).Where(i => (int)i.GetItemWeight() == 3).ToList();
+        // Heavier than level 0 lifts (2), light enough for level 1 (4): the oil drums of the first day.
+        List<Collectable> barrels = JunkSorter.Registered(typeof(MetalJunk)).Where(i => (int)i.GetItemWeight() is > 2 and <= 4).ToList();
         Assert.NotEmpty(barrels);
         Assert.All(barrels, b => Assert.True(JunkSorter.IsLocked(b)));
         Dollars.Add(1000, false);

@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Plays the first food day (the harbour's third day, the blender car selected) in the window and saves one screenshot
+# per frame given. The developer key H fills the blender's bag with nearby food and drives it into the food machine's
+# zone; it is pressed every few seconds, so the tube, the barrels and the press go round again and again.
+#   Xvfb :91 -screen 0 1280x720x24 &
+#   DISPLAY=:91 tools/window-checks/food-line.sh OUT_DIR [FRAME...]
+# Each frame is a separate run from the same seeded data folder (copied fresh each time); the frame a moment falls on
+# drifts by a few hundred frames between runs, so shoot several frames and pick.
+set -u
+cd "$(dirname "$0")/../.."
+source tools/window-checks/common.sh
+out="${1:?usage: food-line.sh OUT_DIR [FRAME...]}"; shift
+frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(900 1100 1300 1500)
+mkdir -p "$out"
+
+# A data folder that has accepted the consent card and the permission notice and stands on global day 3.
+seed=$(mktemp -d)
+first() {
+  sleep 3; click 790 520   # consent: agree
+  sleep 1; click 640 520   # permission notice: OK
+}
+shoot "$seed" "$out/seed.png" 300 first --dev > "$out/seed.log" 2>&1
+python3 - "$seed/prefs.json" <<'EOF'
+import json, sys
+path = sys.argv[1]
+doc = json.load(open(path))
+doc["data"]["ints"].update({"currentLevel": 3, "_currentDay": 2, "_currentLocationIndex": 0})
+json.dump(doc, open(path, "w"), indent=2)
+EOF
+
+play() {
+  sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
+  sleep 4; click 640 360                                 # start panel: a touch starts play
+  for _ in 1 2 3 4 5 6; do sleep 1; key h; sleep 3; done # developer: fill the bag and drive into the food zone
+}
+
+for f in "${frames[@]}"; do
+  data=$(mktemp -d)
+  cp "$seed/prefs.json" "$data/"
+  shoot "$data" "$out/food-$f.png" "$f" play --dev > "$out/food-$f.log" 2>&1
+  rm -rf "$data"
+  echo "$out/food-$f.png"
+done
+rm -rf "$seed"
