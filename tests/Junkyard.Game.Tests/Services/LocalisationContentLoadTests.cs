@@ -48,5 +48,13 @@ public sealed class LocalisationContentLoadTests : IDisposable
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Shipped_english_texts_use_three_dots_for_an_ellipsis()
+    {
+        // The shared font draws the one-character ellipsis as the centred Chinese dots, wrong in an English line.
+        string[] lines = File.ReadAllLines(Path.Combine(Junkyard.Game.Content.ContentFiles.DefaultRoot, "text", "en.txt"));
+        Assert.DoesNotContain(lines, l => l.Contains('\u2026', StringComparison.Ordinal));
+    }
+
     private void Write(string file, string text) => File.WriteAllText(Path.Combine(_folder, file), text);
 }
