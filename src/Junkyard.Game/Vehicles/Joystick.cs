@@ -96,15 +96,35 @@ public class Joystick : InputHandler
         return length > max ? v * (max / length) : v;
     }
 
+    private static UiSprite? _disc;
+
+    /// <summary>A white disc with a soft rim, shared by the base and the knob (tinted by their colours).</summary>
+    internal static UiSprite Disc => _disc ??= MakeDisc(64);
+
+    private static UiSprite MakeDisc(int size)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(Math.Clamp(r - d, 0f, 1f) * 255f);
+            }
+        return UiSprite.FromPixels("joystick-disc", size, size, px);
+    }
+
     // The base sits in canvas units from the bottom-left corner; the knob is its child.
     private void BuildVisual()
     {
         Transform parent = mainCanvas?.Transform ?? Transform;
-        Image baseImage = UiFactory.CreateImage("JoystickBase", parent, new Vector2(220, 220));
+        Image baseImage = UiFactory.CreateImage("JoystickBase", parent, new Vector2(220, 220), sprite: Disc);
         baseImage.Color = new Color(1f, 1f, 1f, 0.35f);
         RectTransform rect = (RectTransform)baseImage.Transform;
         rect.SetShape(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(220, 220), Vector2.Zero);
-        Image knob = UiFactory.CreateImage("JoystickKnob", rect, new Vector2(90, 90));
+        Image knob = UiFactory.CreateImage("JoystickKnob", rect, new Vector2(90, 90), sprite: Disc);
         knob.Color = new Color(1f, 1f, 1f, 0.8f);
         baseImage.RaycastTarget = false;
         knob.RaycastTarget = false;

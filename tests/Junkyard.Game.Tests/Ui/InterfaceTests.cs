@@ -12,6 +12,28 @@ namespace Junkyard.Game.Tests.Ui;
 public class InterfaceTests
 {
     [Fact]
+    public void TheJoysticksBaseAndKnobAreRound()
+    {
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        game.Host.Input.PointerDown(new Vector2(640, 360));
+        game.Host.Step();
+        Junkyard.Game.Vehicles.Joystick stick = UI.joystick!;
+        Image[] parts = stick.joystickRectTransform!.SceneObject.GetComponentsInChildren<Image>().ToArray();
+        game.Host.Input.PointerUp();
+
+        Assert.Equal(2, parts.Length);
+        foreach (Image part in parts)
+        {
+            UiSprite sprite = Assert.IsType<UiSprite>(part.Sprite);
+            byte[] px = sprite.Pixels!;
+            int centre = (sprite.Height / 2 * sprite.Width + sprite.Width / 2) * 4;
+            // Clear in the corner, solid in the middle: a disc, not the square an image without a sprite draws.
+            Assert.Equal((0, 255), (px[3], px[centre + 3]));
+        }
+    }
+
+    [Fact]
     public void PressingTheNextDayButtonWithThePointerEndsTheDay()
     {
         using var game = new GameDriver();
