@@ -23,4 +23,18 @@ public class DisplayCheckTests
         Assert.Equal(canOpen, problem is null);
         if (!canOpen) Assert.Contains("DISPLAY", problem);
     }
+
+    [Theory]
+    [InlineData(":93", 93, false, false)]
+    [InlineData(":93.0", 93, true, true)]
+    [InlineData("unix:5", 5, false, false)]
+    // A remote display is left to the window system.
+    [InlineData("build-host:2", null, false, true)]
+    public void A_local_display_needs_its_x_server_answering(string display, int? number, bool answers, bool canOpen)
+    {
+        Assert.Equal(number, DisplayCheck.LocalDisplayNumber(display));
+        string? problem = DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, true, _ => answers);
+        Assert.Equal(canOpen, problem is null);
+        if (!canOpen) Assert.Contains(display, problem);
+    }
 }
