@@ -25,7 +25,7 @@ public sealed class ParkingLayoutTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
-    [Theory(Skip = "the metal line's product pad reaches lot 1's cover and the food line covers lot 0's press and the crane's start")]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void MachinesCoversAndTheStartDoNotOverlap(bool everyMachineOut)
