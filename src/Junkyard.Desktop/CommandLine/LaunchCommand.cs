@@ -176,6 +176,8 @@ public sealed class LaunchCommand
             r.AddError("--autoplay plays the game; it does not go with --sandbox, --showcase or the benchmarks");
         }
         if (Value(r, _summary) is { } summary && string.IsNullOrWhiteSpace(summary)) r.AddError("--summary needs a file name");
+        // Only the headless run writes a summary; in a window the option would be taken and silently do nothing.
+        if (autoplay && !headless && Value(r, _summary) is not null) r.AddError("--summary is written by a headless run; it needs --headless");
 
         if (headless)
         {

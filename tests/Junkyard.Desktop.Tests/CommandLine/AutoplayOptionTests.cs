@@ -45,6 +45,7 @@ public class AutoplayOptionTests
     [InlineData("--autoplay", "--days", "0")]
     [InlineData("--autoplay", "--days", "x")]
     [InlineData("--autoplay", "--summary", " ")]
+    [InlineData("--autoplay", "--summary", "s.json")]
     [InlineData("--autoplay", "--sandbox")]
     [InlineData("--autoplay", "--showcase")]
     [InlineData("--autoplay", "--benchmark")]
