@@ -35,6 +35,8 @@ public static partial class UiBuilder
     private static DayCompletePanel BuildDayCompletePanel(Transform root)
     {
         DayCompletePanel panel = Panel<DayCompletePanel>(root, "DayCompletePanel");
+        // A band behind the banner: the yard behind it may be white fence or bright sand.
+        UiFactory.CreateImage("Band", panel.Transform, new Vector2(760, 230), new Vector2(0, 145)).Color = Hex("#1F2430") with { A = 0.6f };
         Text(panel.Transform, "Title", "day_complete", 48f, new Vector2(700, 80), new Vector2(0, 190));
         panel.dayText = UiFactory.CreateLabel("DayText", panel.Transform, "", 72f, new Vector2(600, 100), new Vector2(0, 100));
         panel.dayText.Alignment = TextAnchor.MiddleCenter;

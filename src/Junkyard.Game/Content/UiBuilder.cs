@@ -45,7 +45,9 @@ public static partial class UiBuilder
         ui.topLeftButtons = Corner(root, "TopLeftButtons", new Vector2(0, 1), new Vector2(220, 80)).SceneObject.AddComponent<CanvasGroup>();
         RectTransform money = Corner(root, "Money", new Vector2(0, 1), new Vector2(260, 70), new Vector2(230, 0));
         ui.money = money.SceneObject.AddComponent<CanvasGroup>();
-        Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(240, 60));
+        // A dark pill behind the figure keeps it readable over sand, fences and white walls alike.
+        UiFactory.CreateImage("Backing", money, new Vector2(250, 60)).Color = Hex("#1F2430") with { A = 0.6f };
+        Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(220, 60));
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
         ui.gameplayPanel._progressionUI = BuildProgressionUI(ui.gameplayPanel.Transform);
         TaskPanel tasks = BuildTaskPanel(root, money);
