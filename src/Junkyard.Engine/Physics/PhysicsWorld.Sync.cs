@@ -16,6 +16,12 @@ public sealed partial class PhysicsWorld
         uint version = t.PoseVersion;
         if (version == rb._seenPose || rb._body is not { } body) return;
         rb._seenPose = version;
+        CopyPose(t, body);
+    }
+
+    /// <summary>Gives <paramref name="body"/> the transform's pose, writing only what differs (a write wakes it).</summary>
+    private static void CopyPose(Transform t, RigidBody body)
+    {
         JVector p = t.Position.ToJ();
         JQuaternion q = t.Rotation.ToJ();
         JVector bp = body.Position;
@@ -38,16 +44,7 @@ public sealed partial class PhysicsWorld
     private void UpdateGeometry(Collider c, ColliderShape shape)
     {
         c._geometryDirty = false;
-        if (c._staticBody is { } stat)
-        {
-            Transform t = c.Transform;
-            JVector p = t.Position.ToJ();
-            JQuaternion q = t.Rotation.ToJ();
-            JVector sp = stat.Position;
-            JQuaternion sq = stat.Orientation;
-            if (p.X != sp.X || p.Y != sp.Y || p.Z != sp.Z) stat.Position = p;
-            if (q.X != sq.X || q.Y != sq.Y || q.Z != sq.Z || q.W != sq.W) stat.Orientation = q;
-        }
+        if (c._staticBody is { } stat) CopyPose(c.Transform, stat);
         ShapeGeometry g = GeometryFor(c, c._owner);
         if (g.NearlyEquals(shape.Geometry, GeometryTolerance)) return;
         if (!shape.IsTrigger) WakeAround(shape);

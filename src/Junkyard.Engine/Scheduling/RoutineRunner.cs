@@ -7,6 +7,7 @@ namespace Junkyard.Engine.Scheduling;
 public sealed class RoutineRunner
 {
     private readonly List<Coroutine> _running = new();
+    private List<Coroutine>? _snapshot;
 
     internal RoutineRunner(GameEngine engine) => Engine = engine;
 
@@ -37,16 +38,28 @@ public sealed class RoutineRunner
     internal void Tick(RoutinePhase phase)
     {
         if (_running.Count == 0) return;
-        Coroutine[] snapshot = _running.ToArray();
-        foreach (Coroutine c in snapshot)
+        // A routine started during this pass has already run to its first wait, so it is left to the next pass.
+        // The snapshot list is reused from tick to tick; a tick reached from inside a routine takes a fresh one.
+        List<Coroutine> snapshot = _snapshot ?? new List<Coroutine>();
+        _snapshot = null;
+        snapshot.AddRange(_running);
+        try
         {
-            if (c.IsDone) continue;
-            if (c.HostGone)
+            foreach (Coroutine c in snapshot)
             {
-                c.Stop();
-                continue;
+                if (c.IsDone) continue;
+                if (c.HostGone)
+                {
+                    c.Stop();
+                    continue;
+                }
+                if (c.IsReady(Engine.Time, phase)) c.Advance(Engine.Time, phase);
             }
-            if (c.IsReady(Engine.Time, phase)) c.Advance(Engine.Time, phase);
+        }
+        finally
+        {
+            snapshot.Clear();
+            _snapshot = snapshot;
         }
         _running.RemoveAll(static c => c.IsDone);
     }
