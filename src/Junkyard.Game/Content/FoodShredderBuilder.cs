@@ -57,7 +57,7 @@ public static class FoodShredderBuilder
         if (def is not null) shredder.conveyorSpeed = def.ConveyorSpeed;
 
         Part(root.Transform, "Body", FoodMachineModels.Body(), Vector3.Zero, new Material(ShaderNames.Lit, "food-machine"));
-        Texture belt = FoodMachineModels.BeltTexture();
+        Texture belt = ProcessingModels.BeltTexture();
         Material beltFrame = new(ShaderNames.Lit, "food-belt-frame");
         var feed = new Material(ShaderNames.Lit, "food-belt") { MainTexture = belt, MainTextureScale = new Vector2(1f, 4f) };
         var outfeed = new Material(ShaderNames.Lit, "food-belt-out") { MainTexture = belt, MainTextureScale = new Vector2(1f, 2f) };

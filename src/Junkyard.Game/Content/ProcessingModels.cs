@@ -109,7 +109,8 @@ public static class ProcessingModels
         return Cache[name] = mesh;
     }
 
-    /// <summary>Dark rubber with lighter cross ribs, repeating along v.</summary>
+    /// <summary>Dark rubber with lighter cross ribs, repeating along v; shared by the metal and food belts (each
+    /// scrolls its own material).</summary>
     public static Texture BeltTexture()
     {
         if (_belt is not null) return _belt;

@@ -63,16 +63,6 @@ public static class FoodMachineModels
         b.AddPlane(new Vector2(length, 1.4f), (int)MathF.Max(1f, length), 1, MeshBuilder.At(new Vector3(0f, BeltHeight - 0.09f, 0f)), Palette.Tyre);
     });
 
-    /// <summary>The texture of the belts: dark slats, scrolled by the texture offset.</summary>
-    public static Texture BeltTexture()
-    {
-        var tex = new Texture("food-belt", 8, 16) { Filter = TextureFilter.Point };
-        tex.Fill(Palette.Tyre);
-        tex.FillRect(0, 0, 8, 3, Palette.SteelDark);
-        tex.FillRect(0, 8, 8, 3, Palette.SteelDark);
-        return tex;
-    }
-
     /// <summary>An empty barrel of size 0, 1 or 2 standing on its origin.</summary>
     public static Mesh EmptyBarrel(int size)
     {

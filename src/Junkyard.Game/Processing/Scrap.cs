@@ -25,6 +25,7 @@ public class Scrap : Behaviour
     private Vector2 _coord = DefaultCoord;
     private bool _complete;
     private bool _playing;
+    private uint _surfacePose;
 
     /// <summary>The last surface hit under the piece.</summary>
     public RaycastHit? Hit { get; private set; }
@@ -87,15 +88,44 @@ public class Scrap : Behaviour
 
     private void FollowSurface()
     {
-        PhysicsWorld? world = Engine?.GetModule<PhysicsWorld>();
-        if (world is null) return;
         Vector3 p = Transform.Position;
-        if (!world.Raycast(p + 5f * Vector3.UnitY, -Vector3.UnitY, 10f, 1 << Layers.ScrapLine, out RaycastHit hit)) return;
+        if (!OnKnownSurface(p, out RaycastHit hit))
+        {
+            PhysicsWorld? world = Engine?.GetModule<PhysicsWorld>();
+            if (world is null) return;
+            // A ray makes the physics world bring every collider up to date, so it is cast only when the piece
+            // is not over the flat top it found last time.
+            if (!world.Raycast(p + 5f * Vector3.UnitY, -Vector3.UnitY, 10f, 1 << Layers.ScrapLine, out hit)) return;
+        }
         Hit = hit;
         Transform.Position = p with { Y = hit.Point.Y + 0.2f };
         float t = Math.Clamp(Time.Delta * 5f, 0f, 1f);
         Quaternion tilt = VectorMath.FromToRotation(Transform.Up, hit.Normal);
         Transform.Rotation = Quaternion.Slerp(Quaternion.Identity, tilt, t) * Transform.Rotation;
+    }
+
+    /// <summary>Where the straight-down ray from <paramref name="p"/> would meet the top of the box hit last time,
+    /// worked out without a ray while the box has not moved and <paramref name="p"/> is still over its top.</summary>
+    private bool OnKnownSurface(Vector3 p, out RaycastHit hit)
+    {
+        hit = default;
+        if (Hit is not { Collider: BoxCollider box } last || !box.Enabled || !EngineObject.Exists(box)) return false;
+        if (box.Transform.PoseVersion != _surfacePose) return TakeSurface(box);
+        Vector3 n = last.Normal;
+        if (!(n.Y > 1e-3f)) return false;
+        float y = last.Point.Y - ((p.X - last.Point.X) * n.X + (p.Z - last.Point.Z) * n.Z) / n.Y;
+        var point = new Vector3(p.X, y, p.Z);
+        Vector3 local = box.Transform.InverseTransformPoint(point) - box.Center;
+        if (MathF.Abs(local.X) > box.Size.X / 2f || MathF.Abs(local.Z) > box.Size.Z / 2f) return false;
+        hit = last with { Point = point, Distance = p.Y + 5f - y };
+        return true;
+    }
+
+    // A box that moved (or one just found) is ray-tested again before its top is trusted.
+    private bool TakeSurface(BoxCollider box)
+    {
+        _surfacePose = box.Transform.PoseVersion;
+        return false;
     }
 
     private void DeveloperKeys()

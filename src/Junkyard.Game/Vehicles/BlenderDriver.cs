@@ -22,7 +22,7 @@ public class BlenderDriver : Driver
     {
         // The carried food goes to the food machine rather than being lost with the old vehicle.
         if (CurrentVehicle?.VehicleModel is BlenderModel model && Parking.InstanceIfAlive?.FoodShredder is { } shredder)
-            shredder.CalcProgressesAfterSucking(model.GetCollectedJunk().ToArray());
+            shredder.CalcProgressesAfterSucking(model.GetCollectedJunk()); // the machine takes its own copy
         base.UpgradeVehicleModel();
     }
 }

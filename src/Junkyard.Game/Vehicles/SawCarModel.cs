@@ -57,7 +57,7 @@ public class SawCarModel : VehicleModel
     {
         if (_collectorTrigger is not { collectedItems.Count: > 0 } trigger) return;
         _sawBagController?.Empty();
-        shredder.CalculateProgress(trigger.collectedItems.ToArray());
+        shredder.CalculateProgress(trigger.collectedItems);
         trigger.OnPushToShredder();
         CheckOverload(false);
     }

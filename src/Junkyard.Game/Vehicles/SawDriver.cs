@@ -14,7 +14,7 @@ public class SawDriver : Driver
     {
         // The cut wood in the sacks is booked at the wood machine, as the other kinds hand over their loads.
         if (CurrentVehicle?.CollectorTrigger is { collectedItems.Count: > 0 } trigger && Parking.InstanceIfAlive?.WoodShredder is { } shredder)
-            shredder.CalculateProgress(trigger.collectedItems.ToArray());
+            shredder.CalculateProgress(trigger.collectedItems);
         base.UpgradeVehicleModel();
     }
 }

@@ -131,4 +131,23 @@ public sealed class MetalLineTests : IDisposable
         Assert.All(pieces, p => Assert.Equal(Layers.ScrapLine, p.Hit!.Value.Collider.SceneObject.Layer));
         Assert.All(pieces, p => Assert.Equal(p.Hit!.Value.Point.Y + 0.2f, p.Transform.Position.Y, 3));
     }
+    [Fact]
+    public void ScrapPiecesFindTheBeltAgainWhenItMoves()
+    {
+        var line = new MetalLine();
+        _host.Step();
+        line.Machine.AddCollectableQueue(MetalLine.Metal(1, 5f));
+        Assert.True(_host.StepUntil(() => _host.Engine.Scenes.FindAll<Scrap>().Count() == 5, 200));
+        _host.StepSeconds(1f);
+        float before = _host.Engine.Scenes.FindAll<Scrap>().First().Hit!.Value.Point.Y;
+
+        Transform belt = line.Machine.Transform.Find("ScrapLine")!;
+        belt.Position += new Vector3(0f, 0.5f, 0f);
+        _host.Step();
+
+        Scrap[] pieces = _host.Engine.Scenes.FindAll<Scrap>().ToArray();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.Equal(before + 0.5f, p.Hit!.Value.Point.Y, 3));
+        Assert.All(pieces, p => Assert.Equal(p.Hit!.Value.Point.Y + 0.2f, p.Transform.Position.Y, 3));
+    }
 }
