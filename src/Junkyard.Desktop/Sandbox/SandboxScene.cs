@@ -72,20 +72,26 @@ public static partial class SandboxScene
         (Vector3 position, Quaternion rotation) = CameraPose(engine.Time.FrameCount);
         cameraObject.Transform.SetPositionAndRotation(position, rotation);
 
-        var sunObject = new SceneObject("Sun");
-        sunObject.Transform.Rotation = VectorMath.LookRotation(SunDirection);
-        Light sun = sunObject.AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.95f, 0.86f);
-        sun.Intensity = 0.85f;
-        sun.Shadows = LightShadows.Soft;
-        sun.ShadowStrength = 0.75f;
-        sun.ShadowBias = 0.05f;
+        AddSun(0.85f, 0.75f);
 
         BuildGround();
         BuildYard(options);
         BuildEffects();
         SandboxPanel.Build(options.Objects);
+    }
+
+    /// <summary>The warm soft-shadowed sun along <see cref="SunDirection"/> that the sandbox and the showcase share.</summary>
+    internal static void AddSun(float intensity, float shadowStrength)
+    {
+        var sunObject = new SceneObject("Sun");
+        sunObject.Transform.Rotation = VectorMath.LookRotation(SunDirection);
+        Light sun = sunObject.AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.95f, 0.86f);
+        sun.Intensity = intensity;
+        sun.Shadows = LightShadows.Soft;
+        sun.ShadowStrength = shadowStrength;
+        sun.ShadowBias = 0.05f;
     }
 
     private static void BuildGround()

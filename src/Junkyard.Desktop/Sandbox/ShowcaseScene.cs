@@ -67,15 +67,7 @@ public static class ShowcaseScene
         camera.BackgroundColor = Sky;
         cameraObject.Transform.SetPositionAndRotation(offset * pull, VectorMath.Euler(rig.Vehicle.Rotation));
 
-        var sunObject = new SceneObject("Sun");
-        sunObject.Transform.Rotation = VectorMath.LookRotation(SandboxScene.SunDirection);
-        Light sun = sunObject.AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.95f, 0.86f);
-        sun.Intensity = 0.9f;
-        sun.Shadows = LightShadows.Soft;
-        sun.ShadowStrength = 0.7f;
-        sun.ShadowBias = 0.05f;
+        SandboxScene.AddSun(0.9f, 0.7f);
 
         var ground = new SceneObject("Ground");
         ground.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Plane(new Vector2(width + 60f, 80f), 1, 1, "Ground");

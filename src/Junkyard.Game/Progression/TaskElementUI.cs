@@ -149,11 +149,7 @@ public class TaskElementUI : Behaviour
         imgProgress?.SceneObject.SetActive(false);
         imgOutlineSmall?.SceneObject.SetActive(false);
         imgOutlineBig?.SceneObject.SetActive(true);
-        imgCheck?.SceneObject.SetActive(false);
-        imgErase?.SceneObject.SetActive(false);
-        imgClaimed?.SceneObject.SetActive(false);
-        if (txtDescription is not null) txtDescription.Alpha = 1f;
-        rectReward?.SceneObject.SetActive(true);
+        ShowOpen();
         if (cgReward is not null) cgReward.Alpha = 0f;
     }
 

@@ -6,6 +6,7 @@ namespace Junkyard.Game.Progression;
 public partial class UpgradePanel
 {
     private static readonly Key[] TrackKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3];
+    private static readonly GamepadButton[] TrackButtons = [GamepadButton.X, GamepadButton.Y, GamepadButton.B];
 
     // The arrows and the left stick still drive the vehicle, so the panel has its own keys: Tab or the shoulder
     // buttons change the vehicle, 1–3 or X / Y / B press a track's button; the focus (D-pad, Enter, A) works too.
@@ -22,10 +23,9 @@ public partial class UpgradePanel
                 FocusFirstButton();
             }
         }
-        GamepadButton[] pad = [GamepadButton.X, GamepadButton.Y, GamepadButton.B];
         IReadOnlyList<UpgradeElementUI> elements = CurrentElements;
         for (int i = 0; i < elements.Count && i < TrackKeys.Length; i++)
-            if (input.GetKeyDown(TrackKeys[i]) || input.GetButtonDown(pad[i])) elements[i].Press();
+            if (input.GetKeyDown(TrackKeys[i]) || input.GetButtonDown(TrackButtons[i])) elements[i].Press();
     }
 
     /// <summary>Gives the focus to the first track button of the tab shown that can be pressed.</summary>

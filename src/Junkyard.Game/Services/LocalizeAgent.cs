@@ -66,6 +66,22 @@ public abstract class LocalizeAgent : Behaviour
     /// <summary>True when a looked-up text means "show nothing" (in upper case too, as an upper-case label reads it).</summary>
     protected static bool IsNullText(string text) => text.Contains(NullText, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Switches <paramref name="target"/> off for a "#null" text and on again at the next real text; a target
+    /// switched off by something else is left off.</summary>
+    protected static void SwitchForNullText(Behaviour target, string text, ref bool switchedOff)
+    {
+        if (IsNullText(text))
+        {
+            switchedOff = true;
+            target.Enabled = false;
+        }
+        else if (switchedOff)
+        {
+            switchedOff = false;
+            target.Enabled = true;
+        }
+    }
+
     /// <summary>Shows or hides an object; hiding this agent's own object (or an ancestor) keeps the agent listening.</summary>
     protected void SetObjectActive(SceneObject target, bool active)
     {

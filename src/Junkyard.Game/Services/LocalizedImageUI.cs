@@ -22,15 +22,6 @@ public sealed class LocalizedImageUI : LocalizeAgent
         if (!EngineObject.Exists(image)) return;
 
         if ((uint)language < (uint)spritesPerLanguage.Length) image.Sprite = spritesPerLanguage[(int)language];
-        if (IsNullText(LookUp(language)))
-        {
-            _switchedOff = true;
-            image.Enabled = false;
-        }
-        else if (_switchedOff)
-        {
-            _switchedOff = false;
-            image.Enabled = true;
-        }
+        SwitchForNullText(image, LookUp(language), ref _switchedOff);
     }
 }

@@ -22,15 +22,6 @@ public sealed class LocalizedSprite : LocalizeAgent
         if (!EngineObject.Exists(spriteRend)) return;
 
         if ((uint)language < (uint)spritesPerLanguage.Length) spriteRend.Sprite = spritesPerLanguage[(int)language];
-        if (IsNullText(LookUp(language)))
-        {
-            _switchedOff = true;
-            spriteRend.Enabled = false;
-        }
-        else if (_switchedOff)
-        {
-            _switchedOff = false;
-            spriteRend.Enabled = true;
-        }
+        SwitchForNullText(spriteRend, LookUp(language), ref _switchedOff);
     }
 }

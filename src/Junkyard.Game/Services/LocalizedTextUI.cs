@@ -28,15 +28,6 @@ public sealed class LocalizedTextUI : LocalizeAgent
         if (fontSizePerLanguage.Length > (int)language && fontSizePerLanguage[(int)language] > 0)
             textUI.FontSize = fontSizePerLanguage[(int)language];
 
-        if (IsNullText(text))
-        {
-            _switchedOff = true;
-            textUI.Enabled = false;
-        }
-        else if (_switchedOff)
-        {
-            _switchedOff = false;
-            textUI.Enabled = true;
-        }
+        SwitchForNullText(textUI, text, ref _switchedOff);
     }
 }

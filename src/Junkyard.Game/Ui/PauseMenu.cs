@@ -1,7 +1,6 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Input;
 using Junkyard.Engine.Platform;
-using Junkyard.Engine.Tweening;
 using Junkyard.Engine.Ui;
 using Junkyard.Game.Audio;
 using Junkyard.Game.Services;
@@ -148,23 +147,7 @@ public sealed class PauseMenu : Behaviour
         if (btnSettings is not null) UiModule.For(Engine!).SetSelected(btnSettings);
     }
 
-    private void SetInput(bool on)
-    {
-        if (canvasGroup is null) return;
-        canvasGroup.Interactable = on;
-        canvasGroup.BlocksRaycasts = on;
-    }
+    private void SetInput(bool on) => PopUpFade.SetInput(canvasGroup, on);
 
-    private void Fade(float alpha, Action? done)
-    {
-        if (canvasGroup is null)
-        {
-            done?.Invoke();
-            return;
-        }
-        CanvasGroup group = canvasGroup;
-        Tween.Kill(group);
-        Tween.To(() => group.Alpha, v => group.Alpha = v, alpha, FadeSeconds).SetEase(Ease.OutCubic)
-            .SetUpdate(true).SetTarget(group).OnComplete(done);
-    }
+    private void Fade(float alpha, Action? done) => PopUpFade.Fade(canvasGroup, alpha, FadeSeconds, done);
 }

@@ -52,35 +52,39 @@ public sealed partial class SettingsUI
 
     private void WireDesktop(bool on)
     {
+        Wire(sliderMusic?.OnValueChanged, SetMusicVolume, on);
+        Wire(sliderEffects?.OnValueChanged, SetEffectsVolume, on);
+        Wire(sliderInterfaceScale?.OnValueChanged, SetInterfaceScale, on);
+        Wire(btnLanguage?.OnClick, SwitchLanguage, on);
+        Wire(btnFullscreen?.OnClick, SwitchFullscreen, on);
+        Wire(btnPrivacy?.OnClick, OpenPrivacy, on);
+        Wire(btnTerms?.OnClick, OpenTerms, on);
+        Wire(btnClose?.OnClick, Hide, on);
         if (on)
         {
-            sliderMusic?.OnValueChanged.AddListener(SetMusicVolume);
-            sliderEffects?.OnValueChanged.AddListener(SetEffectsVolume);
-            sliderInterfaceScale?.OnValueChanged.AddListener(SetInterfaceScale);
-            btnLanguage?.OnClick.AddListener(SwitchLanguage);
-            btnFullscreen?.OnClick.AddListener(SwitchFullscreen);
-            btnPrivacy?.OnClick.AddListener(OpenPrivacy);
-            btnTerms?.OnClick.AddListener(OpenTerms);
-            btnClose?.OnClick.AddListener(Hide);
             SettingsDisplay.FullscreenChanged += ShowFullscreen;
             // The host may have switched while the pop-up was away.
             ShowFullscreen(SettingsDisplay.Fullscreen);
             ShowLanguage();
-            WireWindow(true);
         }
         else
         {
-            sliderMusic?.OnValueChanged.RemoveListener(SetMusicVolume);
-            sliderEffects?.OnValueChanged.RemoveListener(SetEffectsVolume);
-            sliderInterfaceScale?.OnValueChanged.RemoveListener(SetInterfaceScale);
-            btnLanguage?.OnClick.RemoveListener(SwitchLanguage);
-            btnFullscreen?.OnClick.RemoveListener(SwitchFullscreen);
-            btnPrivacy?.OnClick.RemoveListener(OpenPrivacy);
-            btnTerms?.OnClick.RemoveListener(OpenTerms);
-            btnClose?.OnClick.RemoveListener(Hide);
             SettingsDisplay.FullscreenChanged -= ShowFullscreen;
-            WireWindow(false);
         }
+        WireWindow(on);
+    }
+
+    /// <summary>Adds <paramref name="handler"/> to a control's event, or takes it off again.</summary>
+    private static void Wire(UiEvent? uiEvent, Action handler, bool on)
+    {
+        if (on) uiEvent?.AddListener(handler);
+        else uiEvent?.RemoveListener(handler);
+    }
+
+    private static void Wire<T>(UiEvent<T>? uiEvent, Action<T> handler, bool on)
+    {
+        if (on) uiEvent?.AddListener(handler);
+        else uiEvent?.RemoveListener(handler);
     }
 
     private void ReadDesktopSettings()

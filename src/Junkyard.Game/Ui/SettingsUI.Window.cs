@@ -45,21 +45,11 @@ public sealed partial class SettingsUI
 
     private void WireWindow(bool on)
     {
-        if (on)
-        {
-            btnWindowSize?.OnClick.AddListener(NextWindowSize);
-            btnMuteUnfocused?.OnClick.AddListener(SwitchMuteUnfocused);
-            btnFrameLimit?.OnClick.AddListener(NextFrameLimit);
-            btnShadows?.OnClick.AddListener(NextShadows);
-            ShowWindowSettings();
-        }
-        else
-        {
-            btnWindowSize?.OnClick.RemoveListener(NextWindowSize);
-            btnMuteUnfocused?.OnClick.RemoveListener(SwitchMuteUnfocused);
-            btnFrameLimit?.OnClick.RemoveListener(NextFrameLimit);
-            btnShadows?.OnClick.RemoveListener(NextShadows);
-        }
+        Wire(btnWindowSize?.OnClick, NextWindowSize, on);
+        Wire(btnMuteUnfocused?.OnClick, SwitchMuteUnfocused, on);
+        Wire(btnFrameLimit?.OnClick, NextFrameLimit, on);
+        Wire(btnShadows?.OnClick, NextShadows, on);
+        if (on) ShowWindowSettings();
     }
 
     private void ReadWindowSettings()

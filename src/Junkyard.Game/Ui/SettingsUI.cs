@@ -1,7 +1,6 @@
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Platform;
-using Junkyard.Engine.Tweening;
 using Junkyard.Engine.Ui;
 using Junkyard.Game.Audio;
 using Junkyard.Game.Core;
@@ -91,19 +90,16 @@ public sealed partial class SettingsUI : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        btnSound?.OnClick.AddListener(SwitchSound);
-        btnVibro?.OnClick.AddListener(SwitchVibration);
-        WireDesktop(true);
-    }
+    protected override void OnEnable() => WireSwitches(true);
 
     /// <inheritdoc />
-    protected override void OnDisable()
+    protected override void OnDisable() => WireSwitches(false);
+
+    private void WireSwitches(bool on)
     {
-        btnSound?.OnClick.RemoveListener(SwitchSound);
-        btnVibro?.OnClick.RemoveListener(SwitchVibration);
-        WireDesktop(false);
+        Wire(btnSound?.OnClick, SwitchSound, on);
+        Wire(btnVibro?.OnClick, SwitchVibration, on);
+        WireDesktop(on);
     }
 
     /// <summary>Flips the sound: stored, pictured, and the game's audio muted or back at the slider volumes.</summary>
@@ -155,23 +151,7 @@ public sealed partial class SettingsUI : Behaviour
         agent.UpdateString(LocalizationManager.Instance?.LanguageCurrent ?? LocalizationManager.Language.Chinese);
     }
 
-    private void SetInput(bool on)
-    {
-        if (canvasGroup is null) return;
-        canvasGroup.Interactable = on;
-        canvasGroup.BlocksRaycasts = on;
-    }
+    private void SetInput(bool on) => PopUpFade.SetInput(canvasGroup, on);
 
-    private void Fade(float alpha, Action? done)
-    {
-        if (canvasGroup is null)
-        {
-            done?.Invoke();
-            return;
-        }
-        CanvasGroup group = canvasGroup;
-        Tween.Kill(group);
-        Tween.To(() => group.Alpha, v => group.Alpha = v, alpha, FadeSeconds).SetEase(Ease.OutCubic)
-            .SetUpdate(true).SetTarget(group).OnComplete(done);
-    }
+    private void Fade(float alpha, Action? done) => PopUpFade.Fade(canvasGroup, alpha, FadeSeconds, done);
 }

@@ -43,11 +43,9 @@ public class ContentValidationTests
         Assert.Empty(content.Locations[0].Days[0].Items);
     }
 
-    private sealed record Mutation(Action<ContentCopy> Break, string File, string Path, string Message);
-
     private static JsonObject Item(int identifier) => new() { ["type"] = 101, ["_identifier"] = identifier, ["position"] = new JsonArray(1, 0, 2) };
 
-    private static readonly Dictionary<string, Mutation> Mutations = new()
+    private static readonly Dictionary<string, ContentMutation> Mutations = new()
     {
         ["missing field"] = new(c => c.Edit("locations/harbor/location.json", l => l.Remove("_name")),
             "locations/harbor/location.json", "$._name", "missing required field"),
@@ -127,16 +125,13 @@ public class ContentValidationTests
     [MemberData(nameof(MutationNames))]
     public void TypicalMistakesAreReportedWithFileAndPath(string name)
     {
-        Mutation m = Mutations[name];
-        using var copy = new ContentCopy();
-        m.Break(copy);
+        ContentMutation m = Mutations[name];
 
-        ContentLoadResult result = ContentLoader.TryLoad(copy.Root);
+        ContentLoadResult result = m.Load();
 
         Assert.False(result.IsValid);
         Assert.Null(result.Content);
-        ContentError? hit = result.Errors.FirstOrDefault(e => e.File == m.File && e.Path == m.Path && e.Message.Contains(m.Message, StringComparison.Ordinal));
-        Assert.True(hit is not null, $"expected {m.File} {m.Path} \"{m.Message}\", got:{Environment.NewLine}{string.Join(Environment.NewLine, result.Errors)}");
+        ContentError hit = m.ReportIn(result);
         if (m.File is not "locations/harbor/day9.json") Assert.True(hit.Line > 0 && hit.Column > 0, $"no place given: {hit}");
     }
 

@@ -6,13 +6,11 @@ namespace Junkyard.Game.Tests.Content;
 /// <summary>Mistakes in the ghosts of drivers.json and in the vehicle parts of the day files.</summary>
 public class GhostContentTests
 {
-    private sealed record Mutation(Action<ContentCopy> Break, string File, string Path, string Message);
-
     private const string Drivers = "vehicles/drivers.json", Harbor1 = "locations/harbor/day1.json";
 
     private static JsonNode BlenderGhost(JsonObject d) => d["drivers"]![1]!["ghost"]!;
 
-    private static readonly Dictionary<string, Mutation> Mutations = new()
+    private static readonly Dictionary<string, ContentMutation> Mutations = new()
     {
         ["a vehicle part naming no ghost part"] = new(c => c.Edit(Harbor1, d => d["items"]![0]!["part"] = "blender.wing"),
             Harbor1, "$.items[0].part", "must name a ghost part"),
@@ -34,15 +32,12 @@ public class GhostContentTests
     [MemberData(nameof(MutationNames))]
     public void MistakesAreReportedWithFileAndPath(string name)
     {
-        Mutation m = Mutations[name];
-        using var copy = new ContentCopy();
-        m.Break(copy);
+        ContentMutation m = Mutations[name];
 
-        ContentLoadResult result = ContentLoader.TryLoad(copy.Root);
+        ContentLoadResult result = m.Load();
 
         Assert.False(result.IsValid);
-        Assert.True(result.Errors.Any(e => e.File == m.File && e.Path == m.Path && e.Message.Contains(m.Message, StringComparison.Ordinal)),
-            $"expected {m.File} {m.Path} \"{m.Message}\", got:{Environment.NewLine}{string.Join(Environment.NewLine, result.Errors)}");
+        m.ReportIn(result);
     }
 
     [Fact]

@@ -9,11 +9,9 @@ public class UpgradeContentTests
 {
     private const string Crane = "vehicles/upgrades/crane.json", Saw = "vehicles/upgrades/saw.json", Tools = "vehicles/tools.json";
 
-    public sealed record Mutation(Action<ContentCopy> Break, string File, string Path, string Message);
-
     private static JsonObject Track(JsonObject file, string track) => file[track]!.AsObject();
 
-    private static readonly Dictionary<string, Mutation> Mutations = new()
+    private static readonly Dictionary<string, ContentMutation> Mutations = new()
     {
         ["no model from level 0"] = new(c => c.Edit(Crane, f => Track(f, "maxItemWeight")["_evolveProperties"]!.AsArray().RemoveAt(0)),
             Crane, "$.maxItemWeight._evolveProperties", "_index 0"),
@@ -43,15 +41,12 @@ public class UpgradeContentTests
     [MemberData(nameof(MutationNames))]
     public void BrokenTracksAreRefusedWithTheirPlace(string name)
     {
-        Mutation m = Mutations[name];
-        using var copy = new ContentCopy();
-        m.Break(copy);
+        ContentMutation m = Mutations[name];
 
-        ContentLoadResult result = ContentLoader.TryLoad(copy.Root);
+        ContentLoadResult result = m.Load();
 
         Assert.False(result.IsValid);
-        ContentError? hit = result.Errors.FirstOrDefault(e => e.File == m.File && e.Path == m.Path && e.Message.Contains(m.Message, StringComparison.Ordinal));
-        Assert.True(hit is not null, $"expected {m.File} {m.Path} \"{m.Message}\", got:{Environment.NewLine}{string.Join(Environment.NewLine, result.Errors)}");
+        ContentError hit = m.ReportIn(result);
         Assert.True(hit.Line > 0, $"no line given: {hit}");
     }
 

@@ -55,4 +55,15 @@ public static class PauseDriver
         game.Host.StepSeconds(0.4f);
         return game;
     }
+
+    /// <summary>Ends <paramref name="previous"/> and starts a new game on its saved state, as a restart would, up to
+    /// the start screen.</summary>
+    public static GameDriver Restart(GameDriver previous)
+    {
+        Dictionary<string, object> saved = PrefsCopy.Take(previous.Host);
+        previous.Dispose();
+        var game = new GameDriver(beforeStart: h => PrefsCopy.Put(h, saved));
+        game.WaitForStartScreen();
+        return game;
+    }
 }

@@ -30,15 +30,6 @@ public class SettingsTests
     private static string LabelText(string id) =>
         Menu.SceneObject.GetComponentsInChildren<LocalizedTextUI>(true).First(a => a.id == id).SceneObject.GetComponent<Label>()!.Text;
 
-    private static GameDriver Restart(GameDriver previous)
-    {
-        Dictionary<string, object> saved = PrefsCopy.Take(previous.Host);
-        previous.Dispose();
-        var game = new GameDriver(beforeStart: h => PrefsCopy.Put(h, saved));
-        game.WaitForStartScreen();
-        return game;
-    }
-
     [Fact]
     public void FreshInstallHasBothSwitchesOnAndVibrationSwitchesOffAndBackWithOneMediumTick()
     {

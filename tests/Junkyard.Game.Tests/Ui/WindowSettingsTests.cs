@@ -16,15 +16,6 @@ public class WindowSettingsTests
 
     private static ShadowQuality Shadows(GameDriver game) => RenderWorld.Of(game.Host.Engine).Settings.ShadowQuality;
 
-    private static GameDriver Restart(GameDriver previous)
-    {
-        Dictionary<string, object> saved = PrefsCopy.Take(previous.Host);
-        previous.Dispose();
-        var game = new GameDriver(beforeStart: h => PrefsCopy.Put(h, saved));
-        game.WaitForStartScreen();
-        return game;
-    }
-
     [Fact]
     public void EachChoiceStepsRoundIsAnnouncedAndShown()
     {
