@@ -2,7 +2,9 @@ using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Physics;
 using Junkyard.Game.Collection;
+using Junkyard.Engine.Mathematics;
 using Junkyard.Game.Junk;
+using Junkyard.Game.Processing;
 
 namespace Junkyard.Game.Tests.Collection;
 
@@ -63,5 +65,34 @@ public sealed class SawCollectionTests
         rig.DriveUntil(() => false, 120, speed: 2f);
         Assert.False(second.PartsActivated);
         Assert.All(second._parts, p => Assert.False(p.Collected));
+    }
+
+    [Fact]
+    public void AtTheWoodMachineTheSacksFlyIntoItsHopperAndTheLoadIsBookedOnce()
+    {
+        using var rig = new SawCarRig(capacity: 10f, sacks: 2);
+        WoodJunk wood = rig.Wood(new Vector3(0f, 0f, 9f), 6f, 9400);
+        int pieces = wood._parts.Count;
+        Assert.True(rig.DriveUntil(() => rig.Bags.Load >= 6f - 1e-4f, 600, speed: 2f), $"bagged {rig.Bags.Load} of 6");
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, rig.Bags.CollectBagsCount);
+        var machine = new SceneObject("WoodShredder").AddComponent<WoodShredder>();
+        machine.Transform.Position = new Vector3(43f, 0f, 24f);
+        Bounds hopper = SawHopper.LandingBox(machine);
+        SceneObject sack = rig.Bags.Bags[0];
+
+        rig.Model.OnEnterShredderZone(machine);
+        rig.Model.OnEnterShredderZone(machine);
+        rig.Host.StepSeconds(0.2f);
+        Assert.Null(sack.Transform.Parent);
+        Vector3 flying = sack.Transform.Position;
+        rig.Host.StepSeconds(1f);
+
+        Assert.Equal(pieces, machine.DeliveredCount);
+        Assert.Empty(rig.Saw.AllCollectedItems);
+        Assert.Equal(0f, rig.Bags.Load);
+        Assert.False(EngineObject.Exists(sack));
+        Assert.False(hopper.Contains(flying) && flying == hopper.Center, "the sack jumped instead of flying");
+        Assert.True(rig.Saw.Activating);
     }
 }
