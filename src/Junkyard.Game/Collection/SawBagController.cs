@@ -147,7 +147,7 @@ public partial class SawBagController : Behaviour
         Full = true;
         if (_bagMaterial is not { } m || !TweensRun) return;
         Tween.Kill(m);
-        Tween.To(() => m.GetColor(RimColor), c => m.SetColor(RimColor, c), Color.Red, 0.3f).SetLoops(-1, LoopType.Yoyo).SetTarget(m);
+        Tween.To(() => m.GetColor(RimColor), c => SetRim(m, c), Color.Red, 0.3f).SetLoops(-1, LoopType.Yoyo).SetTarget(m);
     }
 
     /// <summary>Back to the plain look.</summary>
@@ -156,7 +156,14 @@ public partial class SawBagController : Behaviour
         Full = false;
         if (_bagMaterial is not { } m) return;
         if (TweensRun) Tween.Kill(m);
-        m.SetColor(RimColor, Color.White);
+        SetRim(m, Color.White);
+    }
+
+    // The sacks' own colour is in their mesh; the material's tint follows the rim, so a red rim reddens them.
+    private static void SetRim(Material m, Color c)
+    {
+        m.SetColor(RimColor, c);
+        m.Color = c;
     }
 
     private bool TweensRun => Engine?.GetModule<TweenManager>() is not null;

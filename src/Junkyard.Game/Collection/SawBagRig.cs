@@ -28,7 +28,7 @@ public static class SawBagRig
     public static void Build(SawBagController bags, Transform bagNode)
     {
         // The sacks' material is shared, so the full look turns every sack's rim red at once.
-        var material = new Material(ShaderNames.BagSkin, "saw-sack") { Color = Color.White };
+        var material = new Material(ShaderNames.Lit, "saw-sack") { Color = Color.White };
         bags._bagMaterial = material;
 
         SceneObject slots = Child("SackSlots", bagNode);
