@@ -8,15 +8,9 @@ namespace Junkyard.Game.Collection;
 /// <remarks>The one place the sack throw meets the wood machine, so the throw itself knows nothing of it.</remarks>
 public static class SawHopper
 {
-    /// <summary>Size of the landing box over the hopper when the machine gives none.</summary>
-    public static readonly Vector3 DefaultBox = new(3f, 0.5f, 3f);
-
-    /// <summary>The world box where sacks land.</summary>
-    public static Bounds LandingBox(WoodShredder shredder) =>
-        new(shredder.Transform.Position + new Vector3(0f, 3f, 0f), DefaultBox);
+    /// <summary>The world box over the hopper where sacks land.</summary>
+    public static Bounds LandingBox(WoodShredder shredder) => shredder.InPlaceBounds;
 
     /// <summary>A sack landed at <paramref name="position"/>.</summary>
-    public static void Drop(WoodShredder shredder, Vector3 position)
-    {
-    }
+    public static void Drop(WoodShredder shredder, Vector3 position) => shredder.OnBagDrop(position);
 }

@@ -22,8 +22,23 @@ public class AutoplayWoodDayTests
             ("BlenderDriver0", 1), ("BlenderDriver1", 1), ("BlenderDriver2", 1), ("BlenderDriver3", 1), ("BlenderDriverghost", 1),
             ("SawDriver0", 1), ("SawDriver1", 1), ("SawDriver2", 1), ("SawDriverghost", 1),
             ("Currency.Dollar", 250), ("Currency.Green", 4), ("Currency.Gold", 10),
+            // The saw car's second weight level unlocks the pallets as well as the planks.
+            ("sawCar_maxItemWeightUpgrade.propertyNumber", 1),
         })
             p.SetInt(key, value);
+    }
+
+    [Fact]
+    public void The_driver_finishes_the_wood_day_by_cutting_wood_and_unloading_the_sacks_at_the_wood_machine()
+    {
+        using var game = new AutoplayGame(seed: 1, attach: false, saved: WoodDay);
+        (AutoplaySummary summary, bool finished) = AutoplayRun.Play(game.Host.Engine, new AutoplayRunOptions { Days = 1, Seed = 1 });
+        game.Host.Engine.Quit();
+
+        Assert.True(finished, summary.ToJson());
+        Assert.Equal(0, summary.Errors);
+        Assert.Equal(7, summary.CurrentLevel);
+        Assert.True(summary.Delivered.Wood > 0f, "no wood delivered");
     }
 
     private static Driver? Saw => Player.InstanceIfAlive?.AvailableDrivers.FirstOrDefault(d => d.Type == DriverType.Saw);

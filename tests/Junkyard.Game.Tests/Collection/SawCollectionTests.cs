@@ -88,7 +88,8 @@ public sealed class SawCollectionTests
         Vector3 flying = sack.Transform.Position;
         rig.Host.StepSeconds(1f);
 
-        Assert.Equal(pieces, machine.DeliveredCount);
+        Assert.Equal(6, Junkyard.Game.Core.ShredderJunkCounter.GetValue(typeof(WoodJunkPart), false));
+        Assert.Equal(1, Junkyard.Engine.Platform.Prefs.GetInt("9400part" + (pieces - 1)));
         Assert.Empty(rig.Saw.AllCollectedItems);
         Assert.Equal(0f, rig.Bags.Load);
         Assert.False(EngineObject.Exists(sack));
