@@ -127,7 +127,8 @@ public class SawTrigger : CollectorTrigger
             case WoodJunk wood:
                 if (wood.CollectorTrigger(this, null))
                 {
-                    wood.OnTriggered(Transform);
+                    // The pieces burst away from the blades (the collector's own object is the car's middle).
+                    wood.OnTriggered(_sawTool?.GetCollectorTrigger()?.Transform ?? Transform);
                     OnJunkBreak?.Invoke();
                 }
                 break;
