@@ -311,7 +311,12 @@ public sealed partial class AutoplayDriver
         if (drivers.Count < 2) return false;
         bool wanted = false;
         foreach (Driver other in drivers)
-            if (other != driver && other.IsReadyToPlay && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+        {
+            if (other == driver || !other.IsReadyToPlay) continue;
+            if (Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+            // Its junk still shows locked but its upgrade arrow waits: a heavier-weight level would open it.
+            else if (UpgradeWaits(other) && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c)) is not null) wanted = true;
+        }
         if (!wanted) return false;
         _yard.SwitchAgainAt = Frame + SwitchFrames;
         _hand.Release();
@@ -321,11 +326,14 @@ public sealed partial class AutoplayDriver
         return true;
     }
 
+    // A vehicle's upgrade arrow waits (shown once it is played) when its wallet covers an upgrade.
+    private static bool UpgradeWaits(Driver driver) =>
+        Player.InstanceIfAlive?.arrowIndicator is { } arrow && arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade);
+
     // The ground arrow shows the pad when the played vehicle can pay for an upgrade.
     private static Vector3? UpgradePadPoint(Driver driver)
     {
-        ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
-        if (arrow is null || !arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade)) return null;
+        if (!UpgradeWaits(driver)) return null;
         return Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.UpgradeZoneTransform is { } pad && EngineObject.Exists(pad) ? pad.Position : null;
     }
 
