@@ -138,6 +138,12 @@ public sealed class WoodLineTests
 
         Assert.Equal(WoodLineShortcut.Pieces, WoodLineGame.Stored);
         Assert.Equal(3, place.ChildCount);
+        // The sacks land in the box over the hopper.
+        Junkyard.Engine.Mathematics.Bounds box = game.Machine.InPlaceBounds;
+        Vector3 hopper = game.Machine.Transform.Position;
+        Assert.True(box.Min.Y > WoodMachineModels.HopperSize.Y + hopper.Y - 0.5f && box.Contains(hopper with { Y = box.Center.Y }), $"the sacks' box {box.Min}..{box.Max}");
+        for (int i = 0; i < place.ChildCount; i++)
+            Assert.True(box.Contains(place.GetChild(i).Position), $"a heap starts at {place.GetChild(i).Position}, outside {box.Min}..{box.Max}");
         Assert.False(game.Machine.IsIdle);
         // The heaps sink into the machine and go within four seconds.
         game.Host.StepSeconds(4.2f);
