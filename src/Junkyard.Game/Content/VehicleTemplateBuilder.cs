@@ -99,6 +99,7 @@ public static class VehicleTemplateBuilder
                 m.headArm = Node("headArm");
                 m.groundMagnetismParticles = Effect(Node("magnet") ?? root.Transform, "Magnetism", Palette.PaintBlue, 8f, 0.6f, new Vector3(0f, -0.5f, 0f));
                 magnet.crane = c;
+                Audio.CraneAudioManager.Attach(root, m);
                 return (c, m, magnet);
             }
             case DriverType.Blender:
@@ -117,6 +118,7 @@ public static class VehicleTemplateBuilder
                 c.blenderBag = Node("blenderBag");
                 c.blenderBagMaxAngle = t.BlenderBagMaxAngle;
                 c.blenderBody = Node("body");
+                Audio.BlenderAudioManager.Attach(root, m);
                 return (c, m, vacuum);
             }
             case DriverType.Saw:

@@ -47,6 +47,7 @@ public class EndDayPanel : UIPanel
     {
         if (rewardCallback is null) return;
         Junkyard.Game.Services.Haptic.Light();
+        Junkyard.Game.Audio.AudioMasterController.Active?.Confetty();
         if (!RV_clicked) Analytics.Instance.RVButtonEvent(RewardName, Analytics.RVButtonState.Clicked);
         RV_clicked = true;
         Ads.ShowReward(Reward);
@@ -60,6 +61,7 @@ public class EndDayPanel : UIPanel
         Hide(false, false);
         callback();
         Junkyard.Game.Services.Haptic.Light();
+        Junkyard.Game.Audio.AudioMasterController.Active?.Confetty();
     }
 
     /// <inheritdoc />
