@@ -6,12 +6,19 @@ namespace Junkyard.Game.Audio;
 /// <summary>Builds the sound sources the audio components play on, with clips from <see cref="SoundLibrary.Current"/>.</summary>
 public static class AudioSources
 {
+    /// <summary>A child object of <paramref name="parent"/> (a template child under a template).</summary>
+    public static SceneObject Child(Transform parent, string name)
+    {
+        SceneObject o = parent.SceneObject.IsTemplate ? SceneObject.CreateTemplate(name) : new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        return o;
+    }
+
     /// <summary>A child object of <paramref name="parent"/> holding one source.</summary>
     public static AudioSource Create(Transform parent, string name, string? clipId = null, float volume = 1f,
         AudioBus bus = AudioBus.Sfx, bool loop = false)
     {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
+        SceneObject o = Child(parent, name);
         AudioSource source = o.AddComponent<AudioSource>();
         source.OutputBus = bus;
         source.Volume = volume;
@@ -27,8 +34,7 @@ public static class AudioSources
     public static AudioRandomClipHandler RandomClips(Transform parent, string name, IEnumerable<string> clipIds, int playCountInterval,
         float minVolume = 0.6f, float maxVolume = 0.9f)
     {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
+        SceneObject o = Child(parent, name);
         AudioRandomClipHandler handler = o.AddComponent<AudioRandomClipHandler>();
         handler.playCountInterval = playCountInterval;
         for (int i = 0; i < 2; i++) handler.sources.Add(Create(o.Transform, name + "Source" + i));

@@ -121,8 +121,7 @@ public class BlenderAudioManager : Behaviour
     public static BlenderAudioManager Attach(SceneObject root, VehicleModel model)
     {
         VehicleAudioHandler vehicle = VehicleAudioHandler.Attach(root);
-        var o = new SceneObject("BlenderAudio");
-        o.Transform.SetParent(root.Transform, false);
+        SceneObject o = AudioSources.Child(root.Transform, "BlenderAudio");
         BlenderAudioManager m = o.AddComponent<BlenderAudioManager>();
         m.blenderModel = model;
         m.vehicleAudio = vehicle;

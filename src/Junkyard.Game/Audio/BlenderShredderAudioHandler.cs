@@ -68,8 +68,7 @@ public class BlenderShredderAudioHandler : Behaviour
     /// <summary>Adds the sounds to a food shredder.</summary>
     public static BlenderShredderAudioHandler Attach(FoodShredder machine)
     {
-        var o = new SceneObject("ShredderAudio");
-        o.Transform.SetParent(machine.Transform, false);
+        SceneObject o = AudioSources.Child(machine.Transform, "ShredderAudio");
         AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.4f, loop: true);
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressHiss, 0.8f);
         AudioSource tube = AudioSources.Create(o.Transform, "Tube", volume: 0.8f);

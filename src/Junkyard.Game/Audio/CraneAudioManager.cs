@@ -59,8 +59,7 @@ public class CraneAudioManager : Behaviour
     public static CraneAudioManager Attach(SceneObject root, VehicleModel model)
     {
         VehicleAudioHandler vehicle = VehicleAudioHandler.Attach(root);
-        var o = new SceneObject("CraneAudio");
-        o.Transform.SetParent(root.Transform, false);
+        SceneObject o = AudioSources.Child(root.Transform, "CraneAudio");
         CraneAudioManager m = o.AddComponent<CraneAudioManager>();
         m.craneModel = model;
         m.vehicleAudio = vehicle;

@@ -41,8 +41,7 @@ public class MetalShredderAudioHandler : Behaviour
     /// <summary>Adds the sounds to a metal shredder.</summary>
     public static MetalShredderAudioHandler Attach(MetalShredder machine)
     {
-        var o = new SceneObject("ShredderAudio");
-        o.Transform.SetParent(machine.Transform, false);
+        SceneObject o = AudioSources.Child(machine.Transform, "ShredderAudio");
         // The sources first: the handler starts its idle loop as soon as it is enabled.
         AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.45f, loop: true);
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressThump, 0.9f);

@@ -127,8 +127,7 @@ public class VehicleAudioHandler : Behaviour
     /// <summary>Adds engine and wheel sources to <paramref name="vehicle"/>, with the given base volumes.</summary>
     public static VehicleAudioHandler Attach(SceneObject vehicle, float engineVolume = 0.5f, float wheelsVolume = 0.6f, float pitchScale = 2f)
     {
-        var o = new SceneObject("VehicleAudio");
-        o.Transform.SetParent(vehicle.Transform, false);
+        SceneObject o = AudioSources.Child(vehicle.Transform, "VehicleAudio");
         AudioSource engine = AudioSources.Create(o.Transform, "Engine", SoundIds.EngineIdle, engineVolume);
         AudioSource wheels = AudioSources.Create(o.Transform, "Wheels", SoundIds.EngineDrive, wheelsVolume, loop: true);
         VehicleAudioHandler handler = o.AddComponent<VehicleAudioHandler>();
