@@ -122,6 +122,8 @@ public class BlenderAudioManager : Behaviour
     {
         VehicleAudioHandler vehicle = VehicleAudioHandler.Attach(root);
         SceneObject o = AudioSources.Child(root.Transform, "BlenderAudio");
+        // Wired while inactive: it subscribes when it is enabled, with its fields set.
+        o.SetActive(false);
         BlenderAudioManager m = o.AddComponent<BlenderAudioManager>();
         m.blenderModel = model;
         m.vehicleAudio = vehicle;
@@ -131,6 +133,7 @@ public class BlenderAudioManager : Behaviour
         m.clipFull = AudioSources.Clip(SoundIds.VehicleFull);
         m.clipSuctionIdle = AudioSources.Clip(SoundIds.SuctionIdle);
         m.clipSuctionActive = AudioSources.Clip(SoundIds.SuctionActive);
+        o.SetActive(true);
         return m;
     }
 }

@@ -25,6 +25,8 @@ public class BlenderShredderAudioHandler : Behaviour
     public List<AudioClip> clipsTubeAttach = new();
     public List<AudioClip> clipsTubeSuck = new();
 
+    private bool _startIdle;
+
     protected override void OnEnable()
     {
         if (shredder is not null) shredder.OnPressProceed += PressProceed;
@@ -33,7 +35,15 @@ public class BlenderShredderAudioHandler : Behaviour
             blenderTube.OnTubeConnect += TubeConnected;
             blenderTube.OnTubeScale += TubeScaled;
         }
-        AudioSources.PlayClip(sourceIdle, clipIdleEmpty, loop: true);
+        // The sources on the children may not be enabled yet: the idle loop starts with the first update.
+        _startIdle = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_startIdle) return;
+        _startIdle = false;
+        if (sourceIdle is { IsPlaying: false }) AudioSources.PlayClip(sourceIdle, clipIdleEmpty, loop: true);
     }
 
     protected override void OnDisable()
@@ -73,6 +83,7 @@ public class BlenderShredderAudioHandler : Behaviour
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressHiss, 0.8f);
         AudioSource tube = AudioSources.Create(o.Transform, "Tube", volume: 0.8f);
         AudioSource fluid = AudioSources.Create(o.Transform, "TubeFluid", volume: 0.7f);
+        // Wired while inactive: it subscribes when it is enabled, with its fields set.
         o.SetActive(false);
         BlenderShredderAudioHandler h = o.AddComponent<BlenderShredderAudioHandler>();
         h.shredder = machine;

@@ -60,6 +60,8 @@ public class CraneAudioManager : Behaviour
     {
         VehicleAudioHandler vehicle = VehicleAudioHandler.Attach(root);
         SceneObject o = AudioSources.Child(root.Transform, "CraneAudio");
+        // Wired while inactive: it subscribes when it is enabled, with its fields set.
+        o.SetActive(false);
         CraneAudioManager m = o.AddComponent<CraneAudioManager>();
         m.craneModel = model;
         m.vehicleAudio = vehicle;
@@ -67,6 +69,7 @@ public class CraneAudioManager : Behaviour
         m.junkDropAudio = AudioSources.RandomClips(o.Transform, "Drop", SoundIds.Variants(SoundIds.CraneDrop, 3), -1);
         m.variousSource = AudioSources.Create(o.Transform, "Various", volume: 0.8f);
         m.clipFull = AudioSources.Clip(SoundIds.VehicleFull);
+        o.SetActive(true);
         return m;
     }
 }

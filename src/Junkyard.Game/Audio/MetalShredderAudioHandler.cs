@@ -17,6 +17,8 @@ public class MetalShredderAudioHandler : Behaviour
     public AudioClip? clipIdleEmpty;
     public AudioClip? clipIdleActive;
 
+    private bool _startIdle;
+
     protected override void OnEnable()
     {
         if (shredder is not null)
@@ -24,7 +26,15 @@ public class MetalShredderAudioHandler : Behaviour
             shredder.OnGrind += Grind;
             shredder.OnPressProceed += PressProceed;
         }
-        AudioSources.PlayClip(sourceIdle, clipIdleEmpty, loop: true);
+        // The sources on the children may not be enabled yet: the idle loop starts with the first update.
+        _startIdle = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_startIdle) return;
+        _startIdle = false;
+        if (sourceIdle is { IsPlaying: false }) AudioSources.PlayClip(sourceIdle, clipIdleEmpty, loop: true);
     }
 
     protected override void OnDisable()
@@ -42,9 +52,9 @@ public class MetalShredderAudioHandler : Behaviour
     public static MetalShredderAudioHandler Attach(MetalShredder machine)
     {
         SceneObject o = AudioSources.Child(machine.Transform, "ShredderAudio");
-        // The sources first: the handler starts its idle loop as soon as it is enabled.
         AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.45f, loop: true);
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressThump, 0.9f);
+        // Wired while inactive: it subscribes when it is enabled, with its fields set.
         o.SetActive(false);
         MetalShredderAudioHandler h = o.AddComponent<MetalShredderAudioHandler>();
         h.shredder = machine;

@@ -38,8 +38,15 @@ public class VehicleAudioHandler : Behaviour
     /// <summary>The wheels' volume while moving.</summary>
     public float WheelsVolume => _wheelsVolume;
 
-    protected override void OnCreate()
+    private bool _initialised;
+
+    protected override void Start() => Initialise();
+
+    // On the first start or engine start, whichever comes first: the base volumes are the sources' own.
+    private void Initialise()
     {
+        if (_initialised) return;
+        _initialised = true;
         if (sourceWheels is not null)
         {
             _pitchMin = sourceWheels.Pitch;
@@ -53,6 +60,7 @@ public class VehicleAudioHandler : Behaviour
     /// <summary>The engine coughs into life, then idles.</summary>
     public void EngineStart()
     {
+        Initialise();
         _running = true;
         _engineFade.Stop();
         if (sourceEngine is null) return;
