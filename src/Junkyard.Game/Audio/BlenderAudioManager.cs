@@ -128,7 +128,7 @@ public class BlenderAudioManager : Behaviour
         m.blenderModel = model;
         m.vehicleAudio = vehicle;
         m.junkCollectAudio = AudioSources.RandomClips(o.Transform, "Collect", SoundIds.Variants(SoundIds.BlenderSlurp, 3), 3);
-        m.junkSuctionAudio = AudioSources.Create(o.Transform, "Suction", volume: 0.5f, loop: true);
+        m.junkSuctionAudio = AudioSources.Create(o.Transform, "Suction", volume: 0.3f, loop: true);
         m.variousSource = AudioSources.Create(o.Transform, "Various", volume: 0.8f);
         m.clipFull = AudioSources.Clip(SoundIds.VehicleFull);
         m.clipSuctionIdle = AudioSources.Clip(SoundIds.SuctionIdle);

@@ -79,7 +79,7 @@ public class BlenderShredderAudioHandler : Behaviour
     public static BlenderShredderAudioHandler Attach(FoodShredder machine)
     {
         SceneObject o = AudioSources.Child(machine.Transform, "ShredderAudio");
-        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.4f, loop: true);
+        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.25f, loop: true);
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressHiss, 0.8f);
         AudioSource tube = AudioSources.Create(o.Transform, "Tube", volume: 0.8f);
         AudioSource fluid = AudioSources.Create(o.Transform, "TubeFluid", volume: 0.7f);

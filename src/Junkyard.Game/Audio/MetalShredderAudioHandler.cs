@@ -52,7 +52,7 @@ public class MetalShredderAudioHandler : Behaviour
     public static MetalShredderAudioHandler Attach(MetalShredder machine)
     {
         SceneObject o = AudioSources.Child(machine.Transform, "ShredderAudio");
-        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.45f, loop: true);
+        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.3f, loop: true);
         AudioSource press = AudioSources.Create(o.Transform, "Press", SoundIds.PressThump, 0.9f);
         // Wired while inactive: it subscribes when it is enabled, with its fields set.
         o.SetActive(false);

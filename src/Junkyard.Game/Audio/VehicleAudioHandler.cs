@@ -133,7 +133,7 @@ public class VehicleAudioHandler : Behaviour
     }
 
     /// <summary>Adds engine and wheel sources to <paramref name="vehicle"/>, with the given base volumes.</summary>
-    public static VehicleAudioHandler Attach(SceneObject vehicle, float engineVolume = 0.5f, float wheelsVolume = 0.6f, float pitchScale = 2f)
+    public static VehicleAudioHandler Attach(SceneObject vehicle, float engineVolume = 0.3f, float wheelsVolume = 0.35f, float pitchScale = 2f)
     {
         SceneObject o = AudioSources.Child(vehicle.Transform, "VehicleAudio");
         AudioSource engine = AudioSources.Create(o.Transform, "Engine", SoundIds.EngineIdle, engineVolume);
