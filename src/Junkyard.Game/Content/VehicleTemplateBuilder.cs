@@ -125,6 +125,7 @@ public static class VehicleTemplateBuilder
             {
                 SawTrigger saw = root.AddComponent<SawTrigger>();
                 SawBagController bags = (Node("bag")?.SceneObject ?? root).AddComponent<SawBagController>();
+                SawBagRig.Build(bags, bags.Transform);
                 SawCarModel m = root.AddComponent<SawCarModel>();
                 m._sawBagController = bags;
                 m._collectorTrigger = saw;
