@@ -132,6 +132,7 @@ public static class VehicleTemplateBuilder
                 SawCarController c = root.AddComponent<SawCarController>();
                 c._sawCarModel = m;
                 c._sawBagController = bags;
+                Audio.SawCarAudioManager.Attach(root, m, bags);
                 return (c, m, saw);
             }
             case DriverType.Helicopter:
