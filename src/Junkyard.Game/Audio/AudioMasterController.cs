@@ -172,7 +172,7 @@ public partial class AudioMasterController : Singleton<AudioMasterController>
     private void BorderCreated()
     {
         if (borderSource is null || clipsBorder.Count == 0) return;
-        borderSource.Clip = clipsBorder[Engine is { } e ? e.Random.Range(0, clipsBorder.Count) : 0];
+        borderSource.Clip = clipsBorder[AudioRandom.Range(0, clipsBorder.Count)];
         borderSource.Play();
     }
 

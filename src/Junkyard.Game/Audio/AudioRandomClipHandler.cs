@@ -5,7 +5,8 @@ namespace Junkyard.Game.Audio;
 
 /// <summary>Plays a random clip from a list on the first free one of its sources, only on every
 /// <see cref="playCountInterval"/>-th call, so rapid events do not stack sounds.</summary>
-/// <remarks>An interval of −1 (or 1) plays on every call, 0 never. Draws come from the engine's seeded random.</remarks>
+/// <remarks>An interval of −1 (or 1) plays on every call, 0 never. Draws come from <see cref="AudioRandom"/>, so
+/// sounds never change the game's own random sequence.</remarks>
 public class AudioRandomClipHandler : Behaviour
 {
     public int playCountInterval = 5;
@@ -51,7 +52,7 @@ public class AudioRandomClipHandler : Behaviour
         return free;
     }
 
-    private float Draw() => Engine?.Random.Value ?? 0.5f;
+    private static float Draw() => AudioRandom.Value;
 
-    private int Pick(int count) => Engine is { } engine ? engine.Random.Range(0, count) : 0;
+    private static int Pick(int count) => AudioRandom.Range(0, count);
 }

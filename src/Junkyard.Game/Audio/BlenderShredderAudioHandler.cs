@@ -73,7 +73,7 @@ public class BlenderShredderAudioHandler : Behaviour
     }
 
     private AudioClip? Pick(List<AudioClip> clips) =>
-        clips.Count == 0 ? null : clips[Engine is { } e ? e.Random.Range(0, clips.Count) : 0];
+        clips.Count == 0 ? null : clips[AudioRandom.Range(0, clips.Count)];
 
     /// <summary>Adds the sounds to a food shredder.</summary>
     public static BlenderShredderAudioHandler Attach(FoodShredder machine)
