@@ -59,7 +59,8 @@ public static partial class ProcessingSceneBuilder
         BuildWoodZone(t, machine, d.Zone);
         Vector3 end = d.LinePath.Count > 0 ? d.LinePath[^1] : Vector3.Zero;
         ProductArea(t, "wood", end + d.ProductCollectorOffset, d.ProductCollectorSize, d.ProductPad);
-        root.AddComponent<WoodLineShortcut>().machine = machine;
+        WoodLineShortcut shortcut = root.AddComponent<WoodLineShortcut>();
+        shortcut.machine = machine;
         return machine;
     }
 

@@ -86,7 +86,7 @@ public static class WoodMachineModels
          .AddBox(new Vector3(1.25f, 0.08f, 1.45f), MeshBuilder.At(new Vector3(0f, 0.04f, 0f)), Palette.HazardBlack)
          .AddCylinder(0.15f, 1.4f, 8, MeshBuilder.At(new Vector3(0f, 1f, 0f)), Palette.Silver, smooth: false));
 
-    /// <summary>A small heap of flakes standing on its origin, about one unit across; white, so the material's colour
+    /// <summary>A small heap of flakes standing on its origin, about 1.5 units across; white, so the material's colour
     /// shows.</summary>
     public static Mesh Chips() => Cached("wood.chips", b =>
     {
@@ -97,7 +97,7 @@ public static class WoodMachineModels
             (new(0.05f, 0.08f, -0.3f), 200f, -6f), (new(-0.1f, 0.26f, 0.05f), 300f, 20f), (new(0.15f, 0.22f, -0.1f), 40f, -18f),
         ];
         foreach ((Vector3 at, float yaw, float tilt) in flakes)
-            b.AddBox(new Vector3(0.42f, 0.07f, 0.24f), MeshBuilder.Trs(at, new Vector3(tilt, yaw, tilt / 2f), Vector3.One), c);
+            b.AddBox(new Vector3(0.62f, 0.1f, 0.36f), MeshBuilder.Trs(1.5f * at, new Vector3(tilt, yaw, tilt / 2f), Vector3.One), c);
         return b;
     });
 
