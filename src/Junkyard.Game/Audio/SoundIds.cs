@@ -42,6 +42,9 @@ public static class SoundIds
     public const string ShredderIdleEmpty = "shredder_idle_empty";
     public const string ShredderIdleActive = "shredder_idle_active";
     public const string PressThump = "press_thump";
+    public const string WoodIdleEmpty = "wood_idle_empty";
+    public const string WoodIdleActive = "wood_idle_active";
+    public const string WoodPress = "wood_press";
     public const string FoodIdleEmpty = "food_idle_empty";
     public const string FoodIdleActive = "food_idle_active";
     public const string PressHiss = "press_hiss";
