@@ -39,6 +39,9 @@ public partial class AudioMasterController : Singleton<AudioMasterController>
 
     public List<AudioClip> clipsBorder = new();
 
+    /// <summary>The end-of-day sounds.</summary>
+    public EndDayAudioHandler? EndDayAudioHandler { get; private set; }
+
     /// <summary>The controller of the running game, or null.</summary>
     public static AudioMasterController? Active => EngineObject.Exists(_active) ? _active : null;
 
@@ -76,6 +79,7 @@ public partial class AudioMasterController : Singleton<AudioMasterController>
         clipsClaim = [AudioSources.Clip(SoundIds.ClaimGoods), AudioSources.Clip(SoundIds.ClaimMoney)];
         if (AudioSources.Clip(SoundIds.BorderThud) is { } thud) clipsBorder.Add(thud);
         CreateCoinSources();
+        EndDayAudioHandler = EndDayAudioHandler.Attach(t);
     }
 
     protected override void OnEnable()
@@ -105,6 +109,7 @@ public partial class AudioMasterController : Singleton<AudioMasterController>
     {
         ResetCount++;
         Mute_SFX(false);
+        EndDayAudioHandler?.Stop();
     }
 
     /// <summary>Silences the effects bus ("sfx_Volume" −80 dB) or gives it back its settings level.</summary>

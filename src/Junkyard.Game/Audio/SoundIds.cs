@@ -22,6 +22,7 @@ public static class SoundIds
     public const string TaskComplete = "task_complete";
     public const string BorderThud = "border_thud";
     public const string Music = "music_loop";
+    public const string Wind = "end_day_wind";
 
     public const string EngineStart = "engine_start";
     public const string EngineIdle = "engine_idle";

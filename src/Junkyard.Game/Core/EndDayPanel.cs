@@ -40,6 +40,7 @@ public class EndDayPanel : UIPanel
         audioReady = true;
         AudioMasterController.Instance.PopUpOpen();
         AudioMasterController.Instance.Mute_SFX(true);
+        AudioMasterController.Instance.EndDayAudioHandler?.Play();
     }
 
     /// <summary>The take button: a rewarded video; the reward hides the panel, ends the day and pays.</summary>

@@ -118,6 +118,31 @@ public sealed class AudioEventTests
     }
 
     [Fact]
+    public void TheEndOfTheDayMutesTheWorldBlowsAWindAndThrowsConfettiUntilTheNextDayLoads()
+    {
+        using var game = new GameDriver();
+        game.WaitForStartScreen();
+        game.StartPlay();
+        AudioMixer mixer = AudioModule.Of(game.Host.Engine).Mixer;
+        AudioMasterController audio = AudioMasterController.Active!;
+        AudioSource wind = audio.EndDayAudioHandler!.windSource!;
+
+        game.PressNextDay();
+        (float sfx, bool windAtOnce) opened = (mixer.GetBusVolume(AudioBus.Sfx), wind.Time > 0f);
+        game.Host.StepSeconds(0.7f);
+        (bool playing, AudioBus bus, bool started) blowing = (wind.IsPlaying, wind.OutputBus, wind.Time > 0f);
+        GameDriver.UI.endDayPanel!.OnLose();
+        bool confetti = audio.notifySource!.IsPlaying;
+        game.WaitForStartScreen();
+
+        Assert.Equal((AudioMixer.SilentDecibels, false), opened);
+        Assert.Equal((true, AudioBus.Ui, true), blowing);
+        Assert.True(confetti, "no confetti pop on the end-of-day button");
+        Assert.Equal(0f, mixer.GetBusVolume(AudioBus.Sfx));
+        Assert.False(wind.IsPlaying);
+    }
+
+    [Fact]
     public void PressingAButtonDownClicksOnTheInterfaceBus()
     {
         using GameDriver game = Ui.PauseDriver.PlayAndOpenSettings();
