@@ -1,6 +1,7 @@
 using System.Numerics;
 using Junkyard.Engine.Audio;
 using Junkyard.Engine.Core;
+using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Audio;
 
@@ -18,6 +19,9 @@ public class VehicleAudioHandler : Behaviour
     public AudioSource? sourceWheels;
     public float magnitudeMin = 0.01f;
     public float pitchScale = 1f;
+
+    /// <summary>When set, its engine events start and stop the engine (vehicles without a manager of their own).</summary>
+    public VehicleModel? model;
 
     private readonly AudioFade _wheelFade = new();
     private readonly AudioFade _engineFade = new();
@@ -39,6 +43,20 @@ public class VehicleAudioHandler : Behaviour
     public float WheelsVolume => _wheelsVolume;
 
     private bool _initialised;
+
+    protected override void OnEnable()
+    {
+        if (model is null) return;
+        model.OnEngineStarted += EngineStart;
+        model.OnEngineStopped += EngineStop;
+    }
+
+    protected override void OnDisable()
+    {
+        if (model is null) return;
+        model.OnEngineStarted -= EngineStart;
+        model.OnEngineStopped -= EngineStop;
+    }
 
     protected override void Start() => Initialise();
 
@@ -133,17 +151,22 @@ public class VehicleAudioHandler : Behaviour
     }
 
     /// <summary>Adds engine and wheel sources to <paramref name="vehicle"/>, with the given base volumes.</summary>
-    public static VehicleAudioHandler Attach(SceneObject vehicle, float engineVolume = 0.3f, float wheelsVolume = 0.35f, float pitchScale = 2f)
+    /// <remarks>With <paramref name="model"/> the handler follows that model's engine itself.</remarks>
+    public static VehicleAudioHandler Attach(SceneObject vehicle, float engineVolume = 0.3f, float wheelsVolume = 0.35f, float pitchScale = 2f,
+        VehicleModel? model = null)
     {
         SceneObject o = AudioSources.Child(vehicle.Transform, "VehicleAudio");
         AudioSource engine = AudioSources.Create(o.Transform, "Engine", SoundIds.EngineIdle, engineVolume);
         AudioSource wheels = AudioSources.Create(o.Transform, "Wheels", SoundIds.EngineDrive, wheelsVolume, loop: true);
+        o.SetActive(false);
         VehicleAudioHandler handler = o.AddComponent<VehicleAudioHandler>();
+        handler.model = model;
         handler.sourceEngine = engine;
         handler.sourceWheels = wheels;
         handler.clipStart = AudioSources.Clip(SoundIds.EngineStart);
         handler.clipIdle = AudioSources.Clip(SoundIds.EngineIdle);
         handler.pitchScale = pitchScale;
+        o.SetActive(true);
         return handler;
     }
 }

@@ -143,14 +143,18 @@ public static class VehicleTemplateBuilder
                 c.holder = Node("holder");
                 c.magnetTrans = Node("magnet");
                 c.maxHeightPoint = Node("magnetLow");
-                return (c, root.AddComponent<PlainVehicleModel>(), null);
+                PlainVehicleModel heli = root.AddComponent<PlainVehicleModel>();
+                Audio.VehicleAudioHandler.Attach(root, model: heli);
+                return (c, heli, null);
             }
             default:
             {
                 DiggerController c = root.AddComponent<DiggerController>();
                 c.digPoint = Node("digPoint");
                 c.layerMaskDig = LayerMask.NameToLayer("DigTile") is int dig and >= 0 ? 1 << dig : 0;
-                return (c, root.AddComponent<PlainVehicleModel>(), null);
+                PlainVehicleModel digger = root.AddComponent<PlainVehicleModel>();
+                Audio.VehicleAudioHandler.Attach(root, model: digger);
+                return (c, digger, null);
             }
         }
     }
