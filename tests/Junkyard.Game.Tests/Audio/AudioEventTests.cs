@@ -143,6 +143,23 @@ public sealed class AudioEventTests
     }
 
     [Fact]
+    public void BuyingATrunkLevelPlaysTheTrunkUpgradeOnTheInterfaceBus()
+    {
+        using GameDriver game = Progression.UpgradeGame.Start();
+        AudioSource upgrade = AudioMasterController.Active!.upgradeSource!;
+        Progression.UpgradeGame.Dollars.Add(200, false);
+        var elements = Progression.UpgradeGame.Open(game, DriverType.Crane);
+        bool before = upgrade.IsPlaying;
+
+        elements[Progression.UpgradeGame.Trunk].Press();
+        game.Host.Step();
+
+        Assert.False(before);
+        Assert.True(upgrade.IsPlaying);
+        Assert.Equal((SoundIds.UpgradeTrunk, AudioBus.Ui), (upgrade.Clip?.Name, upgrade.OutputBus));
+    }
+
+    [Fact]
     public void PressingAButtonDownClicksOnTheInterfaceBus()
     {
         using GameDriver game = Ui.PauseDriver.PlayAndOpenSettings();
