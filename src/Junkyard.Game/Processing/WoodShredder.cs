@@ -5,7 +5,6 @@ using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Platform;
 using Junkyard.Engine.Tweening;
-using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 
 namespace Junkyard.Game.Processing;
