@@ -127,6 +127,37 @@ public sealed class WoodLineTests
     }
 
     [Fact]
+    public void TheDaysSawCarUnloadsOnceItsBodyReachesTheZone()
+    {
+        using var game = new WoodLineGame();
+        Vehicle saw = Player.Instance.CurrentPlayingDriver!.CurrentVehicle!;
+        Assert.IsType<SawCarController>(saw.VehicleController);
+        var trigger = (SawTrigger)saw.CollectorTrigger!;
+        List<Collectable> load = game.Pieces(4f);
+        trigger.collectedItems.AddRange(load);
+        WoodShredderZone zone = game.Machine.SceneObject.GetComponentInChildren<WoodShredderZone>()!;
+        Vector3 centre = zone.Transform.Position;
+        float y = saw.Transform.Position.Y;
+        float reach = zone.GetComponent<BoxCollider>()!.Size.Z / 2f;
+
+        // Driving in from the yard's side, nose first: with its body just short of the zone's edge nothing is handed over.
+        saw.Transform.Rotation = Junkyard.Engine.Mathematics.VectorMath.Euler(new Vector3(0f, 180f, 0f));
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z + 30f);
+        game.Host.StepFrames(2);
+        Collider[] colliders = saw.SceneObject.GetComponentsInChildren<Collider>().Where(c => c.Enabled && c.SceneObject.Layer == Layers.Car).ToArray();
+        float z = saw.Transform.Position.Z;
+        float body = colliders.Where(c => !c.isTrigger).Max(c => z - c.Bounds.Min.Z);
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z + reach + body + 0.3f);
+        game.Host.StepFrames(4);
+        Assert.Equal(0, WoodLineGame.Stored);
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z);
+        game.Host.StepFrames(4);
+
+        Assert.Equal((int)load.Sum(p => p.GetItemWeight()), WoodLineGame.Stored);
+        Assert.Empty(trigger.collectedItems);
+    }
+
+    [Fact]
     public void TheDevelopersF7DropsSacksIntoTheHopperAndDeliversTenUnitsOfWood()
     {
         using var game = new WoodLineGame(options: new GameOptions(DeveloperMode: true));
