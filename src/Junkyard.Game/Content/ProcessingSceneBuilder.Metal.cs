@@ -37,6 +37,7 @@ public static partial class ProcessingSceneBuilder
         BuildBelt(machine, t, d, steel);
         BuildPress(machine, t, d, steel);
         machine.scrapContainerPrefab = ContainerTemplate(d);
+        Audio.MetalShredderAudioHandler.Attach(machine);
 
         BoxCollider landing = Volume<BoxCollider>(t, "MetalCollector", d.Collector.Center);
         landing.Size = d.Collector.Size;

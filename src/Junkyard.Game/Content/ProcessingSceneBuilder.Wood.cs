@@ -57,6 +57,7 @@ public static partial class ProcessingSceneBuilder
             Particles(t, "ChipsParticles", new Vector3(0f, WoodMachineModels.HopperSize.Y, 0f), Palette.Wood, 14f));
 
         BuildWoodZone(t, machine, d.Zone);
+        Audio.WoodShredderAudioHandler.Attach(machine);
         Vector3 end = d.LinePath.Count > 0 ? d.LinePath[^1] : Vector3.Zero;
         ProductArea(t, "wood", end + d.ProductCollectorOffset, d.ProductCollectorSize, d.ProductPad);
         WoodLineShortcut shortcut = root.AddComponent<WoodLineShortcut>();
