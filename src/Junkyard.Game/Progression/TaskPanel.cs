@@ -29,7 +29,7 @@ public partial class TaskPanel : UIPanel
     public const float SlideSeconds = 0.3f;
 
     /// <summary>Height of one task line in the list.</summary>
-    public const float LineHeight = 96f;
+    public const float LineHeight = 84f;
 
     public int _priorityMain = 5;
     public int _priorityCompletion = 4;
