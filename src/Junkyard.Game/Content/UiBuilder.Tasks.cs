@@ -14,7 +14,7 @@ namespace Junkyard.Game.Content;
 public static partial class UiBuilder
 {
     /// <summary>Width of the task panel's card: an icon, the 210-wide text and the reward badge, no wider.</summary>
-    private const float TaskCardWidth = 400f;
+    private const float TaskCardWidth = 420f;
 
     /// <summary>The task panel: the open button on the right edge, the sliding list and the completion panel.</summary>
     private static TaskPanel BuildTaskPanel(Transform root, RectTransform moneyCounter)
@@ -110,14 +110,14 @@ public static partial class UiBuilder
         e.numberColor = Hex("#FFD23F");
         e.imgOutlineSmall = Plain(rt, "OutlineSmall", size - new Vector2(8, 8), Vector2.Zero, "#2B2F38");
         e.imgOutlineBig = Plain(rt, "OutlineBig", size, Vector2.Zero, "#3A4150");
-        e.imgIcon = Plain(rt, "Icon", new Vector2(52, 52), new Vector2(-158, 4), "#FFFFFF");
-        e.imgCheck = Plain(rt, "Check", new Vector2(44, 44), new Vector2(-158, 4), "#FFFFFF");
+        e.imgIcon = Plain(rt, "Icon", new Vector2(56, 56), new Vector2(-166, 4), "#FFFFFF");
+        e.imgCheck = Plain(rt, "Check", new Vector2(46, 46), new Vector2(-166, 4), "#FFFFFF");
         e.imgCheck.Sprite = DayIcons.TaskTick;
-        e.txtDescription = UiFactory.CreateLabel("Description", rt, "", 24f, new Vector2(210, 80), new Vector2(-17, 4));
+        e.txtDescription = UiFactory.CreateLabel("Description", rt, "", 24f, new Vector2(210, 80), new Vector2(-5, 4));
         e.txtDescription.Alignment = TextAnchor.MiddleLeft;
         e.txtDescription.RaycastTarget = false;
         // Sized to the text whenever the text is set.
-        e.imgErase = Plain(rt, "Erase", new Vector2(210, 4), new Vector2(-17, 4), "#E43B2C");
+        e.imgErase = Plain(rt, "Erase", new Vector2(210, 4), new Vector2(-5, 4), "#E43B2C");
         e.imgErase.Type = ImageType.Filled;
         e.imgErase.FillMethod = FillMethod.Horizontal;
         e.imgProgress = Plain(rt, "Progress", new Vector2(size.X - 32, 6), new Vector2(0, -30), "#FFC83A");
@@ -125,7 +125,7 @@ public static partial class UiBuilder
         e.imgProgress.FillMethod = FillMethod.Horizontal;
         // The badge sits in a holder on the right; its completion move to (−94, 0) lands it after the text (further
         // right when the text is long).
-        RectTransform holder = UiFactory.CreateElement("RewardHolder", rt, new Vector2(100, 44), new Vector2(124, 4));
+        RectTransform holder = UiFactory.CreateElement("RewardHolder", rt, new Vector2(100, 44), new Vector2(148, 4));
         RectTransform reward = UiFactory.CreateElement("Reward", holder, new Vector2(100, 44));
         e.rectReward = reward;
         e.cgReward = reward.SceneObject.AddComponent<CanvasGroup>();
@@ -133,7 +133,7 @@ public static partial class UiBuilder
         e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 26f, new Vector2(64, 44), new Vector2(22, 0));
         e.txtReward.Alignment = TextAnchor.MiddleLeft;
         e.txtReward.RaycastTarget = false;
-        e.imgClaimed = Plain(rt, "Claimed", new Vector2(80, 32), new Vector2(136, 4), "#4A5160");
+        e.imgClaimed = Plain(rt, "Claimed", new Vector2(80, 32), new Vector2(150, 4), "#4A5160");
         rt.SceneObject.SetActive(false);
         return e;
     }

@@ -122,7 +122,7 @@ public partial class TaskElementUI
     public const float CoinFlightSeconds = 0.4f;
     public const float CoinGrowth = 3f;
 
-    /// <summary>The bend of a coin's flight: straight above its start, high enough that the grown coin passes
+    /// <summary>The bend of a coin's flight: above its start, turned away from the target, high enough that the grown coin passes
     /// over the text, and never lower than the target.</summary>
     private Vector3 FlightBend(Vector3 from, Vector3 to, RectTransform coin, float growth)
     {
@@ -130,9 +130,11 @@ public partial class TaskElementUI
         float textTop = text.Length == 0 ? from.Y : MathF.Max(text[1].Y, text[2].Y);
         Span<Vector3> corners = stackalloc Vector3[4];
         coin.GetWorldCorners(corners);
-        float halfHeight = MathF.Abs(corners[1].Y - corners[0].Y) / 2f;
-        // Half as high again as the grown coin, so the bend also clears the text when the target is level with it.
+        float halfHeight = MathF.Abs(corners[1].Y - corners[0].Y) / 2f, halfWidth = MathF.Abs(corners[2].X - corners[1].X) / 2f;
+        // Half as high again as the grown coin, so the bend also clears the text when the target is level with it;
+        // and a grown coin's half width away from the text, so the coin growing as it rises does not reach back over it.
         float clear = textTop + halfHeight * growth * 1.5f;
-        return new Vector3(from.X, MathF.Max(to.Y, clear), from.Z);
+        float away = MathF.Sign(from.X - to.X) * halfWidth * growth;
+        return new Vector3(from.X + away, MathF.Max(to.Y, clear), from.Z);
     }
 }

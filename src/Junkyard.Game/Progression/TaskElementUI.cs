@@ -38,6 +38,7 @@ public partial class TaskElementUI : Behaviour
     public event Action? OnRewardGiveAnim;
 
     private string? _description;
+    private float? _textRight;
     private LocalizationManager? _texts;
 
     /// <summary>Coin copies made by the last completion (for checks; they destroy themselves).</summary>
@@ -63,9 +64,11 @@ public partial class TaskElementUI : Behaviour
             txtDescription.RichText = true;
             txtDescription.Text = LocalizationManager.Instance?.GetLocalizedTask(value, numberColor) ?? value;
             RectTransform box = txtDescription.RectTransform;
-            // Without an icon the text takes the icon's room too.
+            // Without an icon the text takes the icon's room too: it grows to the left, its right end stays put.
+            _textRight ??= box.AnchoredPosition.X + box.SizeDelta.X * (1f - box.Pivot.X);
             float width = imgIcon is null || !imgIcon.SceneObject.ActiveSelf ? 300f : Math.Min(box.SizeDelta.X, 210f);
             box.SizeDelta = new Vector2(width, 80f);
+            box.AnchoredPosition = box.AnchoredPosition with { X = _textRight.Value - width * (1f - box.Pivot.X) };
             FitEraseToText();
         }
     }
