@@ -50,15 +50,15 @@ public static class TaskIcons
     {
         Color dark = (color * 0.62f) with { A = 1f }, light = Color.Lerp(color, Color.White, 0.45f);
         return new SpritePainter(Size)
-            .Fill((u, v) => Box(u, v, -0.14f, -0.14f, 0.62f, 0.2f, 45f), (u, v) =>
+            .Fill((u, v) => Box(u, v, -0.2f, -0.2f, 0.6f, 0.2f, 45f), (u, v) =>
             {
-                (float a, _) = Turn(u + 0.14f, v + 0.14f, -45f);
+                (float a, _) = Turn(u + 0.2f, v + 0.2f, -45f);
                 // Thread ridges across the shank.
                 return ((a * 5f) % 1f + 1f) % 1f < 0.45f ? dark : color;
             })
-            .Fill((u, v) => Box(u, v, 0.42f, 0.42f, 0.22f, 0.5f, 45f), color)
-            .Fill((u, v) => Box(u, v, 0.36f, 0.48f, 0.07f, 0.42f, 45f), light)
-            .Fill((u, v) => Box(u, v, 0.56f, 0.28f, 0.06f, 0.46f, 45f), dark);
+            .Fill((u, v) => Box(u, v, 0.34f, 0.34f, 0.22f, 0.5f, 45f), color)
+            .Fill((u, v) => Box(u, v, 0.28f, 0.4f, 0.07f, 0.42f, 45f), light)
+            .Fill((u, v) => Box(u, v, 0.48f, 0.2f, 0.06f, 0.46f, 45f), dark);
     }
 
     private static SpritePainter Gear()
@@ -104,10 +104,10 @@ public static class TaskIcons
     {
         Color bark = Hex("#8B5A2B"), barkDark = Hex("#6B4220"), cut = Hex("#E8C48A"), ring = Hex("#B5834B");
         return new SpritePainter(Size)
-            .Fill((u, v) => Box(u, v, -0.2f, 0f, 0.62f, 0.45f) || Disc(u, v, -0.82f, 0f, 0.45f), (u, v) => MathF.Abs(v - 0.15f) < 0.05f || MathF.Abs(v + 0.2f) < 0.05f ? barkDark : bark)
-            .Fill((u, v) => Disc(u, v, 0.42f, 0f, 0.47f), barkDark)
-            .Fill((u, v) => Disc(u, v, 0.42f, 0f, 0.39f), cut)
-            .Fill((u, v) => Ring(u, v, 0.42f, 0f, 0.27f, 0.22f) || Ring(u, v, 0.42f, 0f, 0.13f, 0.08f), ring);
+            .Fill((u, v) => Box(u, v, -0.025f, 0f, 0.475f, 0.4f) || Disc(u, v, -0.5f, 0f, 0.4f), (u, v) => MathF.Abs(v - 0.14f) < 0.045f || MathF.Abs(v + 0.18f) < 0.045f ? barkDark : bark)
+            .Fill((u, v) => Disc(u, v, 0.45f, 0f, 0.42f), barkDark)
+            .Fill((u, v) => Disc(u, v, 0.45f, 0f, 0.35f), cut)
+            .Fill((u, v) => Ring(u, v, 0.45f, 0f, 0.24f, 0.19f) || Ring(u, v, 0.45f, 0f, 0.11f, 0.06f), ring);
     }
 
     private static SpritePainter Dollar()
