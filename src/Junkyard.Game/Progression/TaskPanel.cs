@@ -258,7 +258,8 @@ public partial class TaskPanel : UIPanel
     private void RefreshButton()
     {
         if (btnOpen is null) return;
-        bool show = _buttonAllowed && !visible && (IsFirstTimeRevealed || _hintPlaying);
+        // The completion card covers the button's place while it runs.
+        bool show = _buttonAllowed && !visible && !completePanelOpened && (IsFirstTimeRevealed || _hintPlaying);
         // With a group the button stays switched on (its caption keeps following the language) and is only hidden.
         if (btnOpen.GetComponent<CanvasGroup>() is { } group)
         {

@@ -37,7 +37,7 @@ public sealed class TaskLineLookTests
     [Theory]
     [InlineData("")]
     [InlineData("收集散落在整个场地上的金色螺栓")]
-    public void TheLandedBadgeAndTheFlyingCoinsStayOffTheText(string longText)
+    public void TheLandedBadgeAndTheFlyingCoinsStayOffTheTextAndTheCardHidesTheOpenButtonMeanwhile(string longText)
     {
         using var game = new Flow.GameDriver();
         game.WaitForStartScreen();
@@ -49,6 +49,9 @@ public sealed class TaskLineLookTests
         TaskElementUI line = Panel.completedElementsUI[0];
         // A text that fills its box puts the text's end where the designed landing of the badge would cover it.
         if (longText.Length > 0) line.txtDescription!.Text = longText;
+        Panel.IsFirstTimeRevealed = true;
+        Panel.ButtonVisible = true;
+        Assert.True(Panel.ButtonVisible);
         tasks.SetPendingMode(false);
 
         int framesWithCoins = 0;
@@ -66,12 +69,17 @@ public sealed class TaskLineLookTests
             }
             if (frame == (int)(1.6f * 60f))
             {
+                // The card stands where the open button is: the button waits until the card has gone.
+                Assert.False(Panel.ButtonVisible);
                 RectTransform badgeCoin = (RectTransform)line.cgReward!.Transform.GetChild(0);
                 Assert.False(Overlap(Corners(badgeCoin), text), "the landed badge covers the text");
             }
         }
         Assert.Equal(TaskElementUI.FlyingCoins, line ? line.CoinsLaunched : TaskElementUI.FlyingCoins);
         Assert.True(framesWithCoins > 10, "no coin was seen flying");
+        // Once the card is gone (and the list that opens by itself on a revealed panel has closed), the button is back.
+        Assert.True(game.Host.StepUntil(() => !Panel.IsCompletionRunning && !Panel.IsVisible, 60 * 20));
+        Assert.True(Panel.ButtonVisible);
     }
 
     [Fact]
