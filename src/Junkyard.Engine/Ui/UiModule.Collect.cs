@@ -111,6 +111,9 @@ public sealed partial class UiModule
                     {
                         alpha = g.Alpha;
                         blocks = g.BlocksRaycasts;
+                        // Out of any fading parent's picture too.
+                        layer = 0;
+                        layerAlpha = 1f;
                     }
                     else
                     {

@@ -84,6 +84,15 @@ public sealed class CanvasGroupTests : IDisposable
         Assert.NotEqual(Item(card).Layer, Item(otherImage).Layer);
         Assert.Equal(0, Item(loose).Layer);
 
+        // A group that ignores its parents leaves their picture too.
+        innerGroup.IgnoreParentGroups = true;
+        innerGroup.Alpha = 1f;
+        _ui.Ui.BuildDrawList();
+        Assert.Equal(0, Item(text).Layer);
+        Assert.NotEqual(0, Item(card).Layer);
+        innerGroup.IgnoreParentGroups = false;
+        innerGroup.Alpha = 0.5f;
+
         group.Alpha = 1f;
         _ui.Ui.BuildDrawList();
         // Shown in full, the outer group is no layer; the half-faded inner group then is one.
