@@ -133,7 +133,9 @@ public static partial class UiBuilder
         e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 26f, new Vector2(64, 44), new Vector2(22, 0));
         e.txtReward.Alignment = TextAnchor.MiddleLeft;
         e.txtReward.RaycastTarget = false;
-        e.imgClaimed = Plain(rt, "Claimed", new Vector2(80, 32), new Vector2(150, 4), "#4A5160");
+        // A paid task keeps a dulled coin where its badge was.
+        e.imgClaimed = Plain(rt, "Claimed", new Vector2(30, 30), new Vector2(116, 4), "#8A8F99");
+        e.imgClaimed.Sprite = TaskIcons.For(TaskName.MoneySpend);
         rt.SceneObject.SetActive(false);
         return e;
     }

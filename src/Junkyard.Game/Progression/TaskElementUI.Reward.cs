@@ -64,6 +64,9 @@ public partial class TaskElementUI
         }
         float width = MathF.Max(0f, end.X - start.X);
         line.SizeDelta = line.SizeDelta with { X = width };
+        // Brings the line's local position up to date with its anchored one before both are compared.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        line.GetWorldCorners(corners);
         // The line fills from its left edge, so its pivot is kept and its centre placed half a width in.
         Vector3 shift = new(start.X + width * line.Pivot.X - line.LocalPosition.X, start.Y - line.LocalPosition.Y + (line.Pivot.Y - 0.5f) * line.SizeDelta.Y, 0f);
         line.AnchoredPosition += new Vector2(shift.X, shift.Y);
