@@ -11,8 +11,9 @@ GROUND = {
                  3: [(0, 96, 72, 96), (80, 96, 0, 72)]},
 }
 PARKING = (4, 44, 4, 28)
-# Ground the machines take once they stand on their lots (metal on lot 0, food on lot 1), with a margin.
-MACHINES = [(5.5, 20.3, 14.9, 26.6), (26.5, 39.8, 20, 38)]
+# Ground the machines take once they stand on their lots (metal on lot 0, food on lot 1, wood on lot 2: its line,
+# product pad and pick-up box along +x, and its unloading area on the yard's side), with a margin.
+MACHINES = [(5.5, 20.3, 14.9, 26.6), (26.5, 39.8, 20, 38), (41, 62.5, 19, 28.5), (40, 48, 26, 35)]
 MARGIN, INSET, SPACING = 1.5, 4.0, 1.3
 
 def rects(loc, day):
