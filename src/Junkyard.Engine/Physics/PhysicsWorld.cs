@@ -85,6 +85,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>Wall time taken by the last <see cref="OnPhysicsStep"/>, trigger hooks included (diagnostics).</summary>
     public TimeSpan LastStepTime { get; private set; }
 
+    /// <summary>Wall time the last <see cref="OnPhysicsStep"/> spent finding trigger overlaps and running their
+    /// hooks, part of <see cref="LastStepTime"/> (diagnostics).</summary>
+    public TimeSpan LastTriggerTime { get; private set; }
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds; see the class remarks for its order.</summary>
     public void OnPhysicsStep(float dt)
     {
@@ -103,8 +107,11 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         }
         WriteBack();
         StepCount++;
+        long triggers = Stopwatch.GetTimestamp();
         _triggers.Run();
-        LastStepTime = Stopwatch.GetElapsedTime(start);
+        long end = Stopwatch.GetTimestamp();
+        LastTriggerTime = Stopwatch.GetElapsedTime(triggers, end);
+        LastStepTime = Stopwatch.GetElapsedTime(start, end);
     }
 
     /// <inheritdoc />
