@@ -45,6 +45,8 @@ public abstract class Collider : Behaviour
     internal bool _geometryDirty = true;
     // The world whose list of changed colliders holds this one (at most one entry per world).
     internal PhysicsWorld? _queuedIn;
+    // Place in the world's list of trigger shapes, or -1.
+    internal int _triggerSlot = -1;
 
     /// <summary>The body this collider moves with (the nearest one on its object or above), or null when static.</summary>
     public Rigidbody? AttachedRigidbody => FindBody();

@@ -11,6 +11,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Rigidbody> _changedBodies = new();
     private readonly List<Collider> _changedColliders = new();
+    private readonly List<Collider> _triggerColliders = new();
+
+    /// <summary>The colliders whose shape in Jitter2 is a trigger, in no particular order.</summary>
+    internal IReadOnlyList<Collider> TriggerColliders => _triggerColliders;
 
     /// <summary>Flushes that had something to bring up to date (diagnostics and tests).</summary>
     internal long FlushCount { get; private set; }
@@ -58,6 +62,24 @@ public sealed partial class PhysicsWorld
         {
             if (components[i] is Collider { _world: { } world } c) world.MarkChanged(c);
         }
+    }
+
+    /// <summary>Keeps <paramref name="c"/> in the list of trigger shapes exactly while <paramref name="listed"/>.</summary>
+    private void ListTrigger(Collider c, bool listed)
+    {
+        if (listed == (c._triggerSlot >= 0)) return;
+        if (listed)
+        {
+            c._triggerSlot = _triggerColliders.Count;
+            _triggerColliders.Add(c);
+            return;
+        }
+        int last = _triggerColliders.Count - 1;
+        Collider moved = _triggerColliders[last];
+        _triggerColliders[c._triggerSlot] = moved;
+        moved._triggerSlot = c._triggerSlot;
+        _triggerColliders.RemoveAt(last);
+        c._triggerSlot = -1;
     }
 
     // Registration order, as a walk over all of them would meet them.

@@ -102,6 +102,7 @@ public sealed partial class PhysicsWorld
         c._shape = null;
         c._staticBody = null;
         c._owner = null;
+        ListTrigger(c, false);
         c._world = null;
     }
 
@@ -236,6 +237,7 @@ public sealed partial class PhysicsWorld
         c._shape = shape;
         c._owner = owner;
         c._geometryDirty = false;
+        ListTrigger(c, shape.IsTrigger);
         if (!shape.IsTrigger) WakeAround(shape);
     }
 
@@ -250,6 +252,7 @@ public sealed partial class PhysicsWorld
         c._shape = null;
         c._staticBody = null;
         c._owner = null;
+        ListTrigger(c, false);
     }
 
     private void RemoveShape(ColliderShape shape, RigidBody? staticBody)
@@ -280,6 +283,7 @@ public sealed partial class PhysicsWorld
             {
                 c._shape = null;
                 c._owner = null;
+                ListTrigger(c, false);
             }
         }
         _shapeBuffer.Clear();

@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld
         bool wasSolid = !shape.IsTrigger;
         shape.IsTrigger = c.isTrigger;
         shape.Layer = layer;
+        ListTrigger(c, shape.IsTrigger);
         RigidBody body = shape.RigidBody;
         body.ClearContactCache();
         if (c._owner is { } owner)

@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _jitter.BroadPhaseFilter = new ContactFilter(this);
+        _jitter.DynamicTree.Filter = ContactFilter.TreePair;
+        PairSetSizing.TryShrink(_jitter.DynamicTree);
         _triggers = new TriggerTracker(this);
         ApplyDefaultLayerMatrix();
     }
@@ -146,6 +148,8 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         _colliders.Clear();
         _changedBodies.Clear();
         _changedColliders.Clear();
+        foreach (Collider c in _triggerColliders) c._triggerSlot = -1;
+        _triggerColliders.Clear();
         _jitter.Dispose();
     }
 

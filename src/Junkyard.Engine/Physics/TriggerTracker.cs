@@ -73,10 +73,10 @@ internal sealed class TriggerTracker
     {
         _found.Clear();
         CollectMoving();
-        IReadOnlyList<Collider?> colliders = _world.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        IReadOnlyList<Collider> triggers = _world.TriggerColliders;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            if (colliders[i] is not { _shape: { IsTrigger: true } trigger } c) continue;
+            if (triggers[i] is not { _shape: { IsTrigger: true } trigger } c) continue;
             if (c._owner is null) CollectStatic(c, trigger);
             else CollectOnBody(c, trigger);
         }
