@@ -37,9 +37,9 @@ public static class AutoplayBench
             p.SetInt(SaveKeys.PrivacyUserAgreed, 1);
             p.SetInt(SaveKeys.IsShownPermissionAgreeView, 1);
         }
-        // As in the headless command: nothing draws, so nothing needs the visibility pass.
-        if (host.Engine.GetModule<Junkyard.Engine.Rendering.RenderWorld>() is { } world) world.VisibilityEnabled = false;
         JunkyardGame.Install(host.Engine);
+        // As in the headless command: nothing draws, so the passes that only feed a renderer are off.
+        EngineModules.DrawNothing(host.Engine);
         AutoplayDriver driver = AutoplayDriver.Attach(host.Engine, seed);
         int frames = 0;
         while (FirstTouchable(host.Engine) is null && frames < 600)
