@@ -72,6 +72,8 @@ public sealed class TriggerTests : IDisposable
     [InlineData(true, false, true, true, true)]    // trigger against trigger
     [InlineData(true, true, false, true, true)]    // kinematic trigger, kinematic solid
     [InlineData(false, false, true, true, true)]   // static solid, kinematic trigger
+    [InlineData(true, true, true, false, true)]    // a trigger on a body made before a static trigger
+    [InlineData(true, true, true, true, true)]     // triggers on two bodies
     public void Pairs_need_a_trigger_and_a_body(bool aTrigger, bool aBody, bool bTrigger, bool bBody, bool reports)
     {
         Collider a = Make("A", aTrigger, aBody);
@@ -227,5 +229,26 @@ public sealed class TriggerTests : IDisposable
         tool.AddComponent<SphereCollider>().isTrigger = true;
         TriggerProbe.On(tool, _log);
         Assert.Empty(StepAndTake(2));
+    }
+
+    [Fact]
+    public void A_hook_overridden_only_in_a_base_class_is_still_delivered()
+    {
+        Zone();
+        Rigidbody item = Item();
+        var inherited = item.SceneObject.AddComponent<InheritedStay>();
+        StepAndTake(3);
+        Assert.Equal(2, inherited.Stays);
+    }
+
+    private class StayCounter : Behaviour
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    private sealed class InheritedStay : StayCounter
+    {
     }
 }
