@@ -36,6 +36,7 @@ public static class AutoplayRun
         var progress = new AutoplayProgress();
         int limit = options.FrameLimit;
         int frames = 0;
+        int dayStartFrame = 0, daysSeen = 0;
         var clock = Stopwatch.StartNew();
         try
         {
@@ -45,6 +46,13 @@ public static class AutoplayRun
                 engine.Step(FrameSeconds);
                 frames++;
                 progress.Observe();
+                if (progress.DaysFinished != daysSeen) (daysSeen, dayStartFrame) = (progress.DaysFinished, frames);
+                else if (frames - dayStartFrame > options.DayFrames + (daysSeen == 0 ? AutoplayRunOptions.StartFrames : 0))
+                {
+                    Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                        $"Autoplay: day {daysSeen + 1} of the run did not end within {options.DayFrames} frames; stopping (the driver was {driver.Activity})"));
+                    break;
+                }
                 options.AfterFrame?.Invoke(frames);
                 if (nextSave > 0 && frames >= nextSave && options.PauseAndSave is { } save)
                 {

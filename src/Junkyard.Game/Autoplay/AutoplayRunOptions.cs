@@ -15,6 +15,11 @@ public sealed record AutoplayRunOptions
     /// <summary>Frame limit; null for <see cref="FramesPerDay"/> per day plus <see cref="StartFrames"/>.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>Frames one day may take before the run gives up on it (the first day also gets
+    /// <see cref="StartFrames"/>): a day the driver cannot finish ends the run at once instead of at the overall
+    /// limit.</summary>
+    public int DayFrames { get; init; } = FramesPerDay;
+
     /// <summary>Seed of the driver's choices and extra input.</summary>
     public int Seed { get; init; }
 

@@ -47,7 +47,9 @@ public static partial class UiBuilder
         ui.money = money.SceneObject.AddComponent<CanvasGroup>();
         // A dark pill behind the figure keeps it readable over sand, fences and white walls alike.
         UiFactory.CreateImage("Backing", money, new Vector2(250, 60)).Color = Hex("#1F2430") with { A = 0.6f };
-        Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(220, 60));
+        // The coin says what the figure counts; the figure starts right of it.
+        UiFactory.CreateImage("Coin", money, new Vector2(44, 44), new Vector2(-97, 0), UpgradeSprites.Get("icon_dollar")).RaycastTarget = false;
+        Label moneyLabel = UiFactory.CreateLabel("MoneyCountText", money, "0", 40f, new Vector2(170, 60), new Vector2(30, 0));
         moneyLabel.Alignment = TextAnchor.MiddleLeft;
         ui.gameplayPanel._progressionUI = BuildProgressionUI(ui.gameplayPanel.Transform);
         TaskPanel tasks = BuildTaskPanel(root, money);

@@ -173,6 +173,11 @@ public static class VehicleTemplateBuilder
         trail.Time = 1.5f;
         trail.Alignment = LineAlignment.Up;
         trail.Emitting = false;
+        // Tyre marks: a dark, soft band a tyre wide that fades as it ages, so circles driven in the yard read as
+        // marks in the dirt rather than drawn lines.
+        trail.Style.StartWidth = trail.Style.EndWidth = 0.3f;
+        trail.Style.StartColor = new Color(0.16f, 0.14f, 0.12f, 0.4f);
+        trail.Style.EndColor = new Color(0.16f, 0.14f, 0.12f, 0f);
         return trail;
     }
 

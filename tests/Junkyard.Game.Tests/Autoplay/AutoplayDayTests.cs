@@ -51,6 +51,20 @@ public class AutoplayDayTests
         Assert.True(summary.Delivered.Food > 0f, "the third day's food was not delivered");
     }
 
+    [Fact]
+    public void A_day_that_does_not_end_within_its_frames_stops_the_run_instead_of_running_to_the_overall_limit()
+    {
+        using var game = new AutoplayGame(5, attach: false);
+        // One frame for every day after the first: the second day cannot end in time.
+        var options = new AutoplayRunOptions { Days = 3, Seed = 5, DayFrames = 1 };
+        (AutoplaySummary summary, bool finished) = AutoplayRun.Play(game.Host.Engine, options);
+        game.Host.Engine.Quit();
+
+        Assert.False(finished);
+        Assert.Equal(1, summary.DaysFinished);
+        Assert.True(summary.Frames < options.FrameLimit / 2, $"ran {summary.Frames} of {options.FrameLimit} frames");
+    }
+
     // Wall time and memory differ between runs; everything the game decides must not.
     private static AutoplaySummary Comparable(AutoplaySummary s) => s with { WallSeconds = 0f, PeakMemoryMB = 0f };
 }
