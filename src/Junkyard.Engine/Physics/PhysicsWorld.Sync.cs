@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
     private void UpdateGeometry(Collider c, ColliderShape shape)
     {
         c._geometryDirty = false;
+        shape.PoseOrGeometryChanged();
         if (c._staticBody is { } stat) CopyPose(c.Transform, stat);
         ShapeGeometry g = GeometryFor(c, c._owner);
         if (g.NearlyEquals(shape.Geometry, GeometryTolerance)) return;

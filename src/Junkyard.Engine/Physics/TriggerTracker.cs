@@ -106,8 +106,7 @@ internal sealed class TriggerTracker
     // here and never from the other side.
     private void CollectStatic(Collider c, ColliderShape trigger)
     {
-        RigidBody own = trigger.RigidBody;
-        trigger.CalculateBoundingBox(own.Orientation, own.Position, out JBoundingBox box);
+        ref readonly JBoundingBox box = ref trigger.StaticBox;
         foreach ((ColliderShape other, JBoundingBox otherBox) in _moving)
         {
             if (Disjoint(box, otherBox)) continue;
