@@ -19,6 +19,27 @@ public partial class Transform : Component
     // Colliders and bodies on this object that a physics world holds; a pose change tells that world.
     internal int _physicsUsers;
 
+    // The local matrix as of pose version _matrixVersion (the interface reads it for every element, every pass).
+    private Matrix4x4 _localMatrix;
+    private uint _matrixVersion;
+    private bool _matrixKnown;
+
+    /// <summary>Scale, then rotation, then translation (row vectors), computed again only after a pose change.</summary>
+    internal Matrix4x4 CachedLocalMatrix
+    {
+        get
+        {
+            if (!_matrixKnown || _matrixVersion != PoseVersion)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                               Matrix4x4.CreateTranslation(_localPosition);
+                _matrixVersion = PoseVersion;
+                _matrixKnown = true;
+            }
+            return _localMatrix;
+        }
+    }
+
     /// <summary>Increases whenever this transform's world pose may have changed.</summary>
     public uint PoseVersion { get; private set; }
 
