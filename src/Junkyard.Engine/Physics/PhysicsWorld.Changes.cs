@@ -64,6 +64,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The body <paramref name="c"/> moves with now: the one found at the last flush while nothing that
+    /// decides it changed since (the collider's place, a body coming or going), else looked up again.</summary>
+    internal Rigidbody? CurrentOwner(Collider c) =>
+        c._world == this && c._queuedIn != this && !_ownersDirty && c._shape is not null ? c._owner : c.FindBody();
+
     /// <summary>Keeps <paramref name="c"/> in the list of trigger shapes exactly while <paramref name="listed"/>.</summary>
     private void ListTrigger(Collider c, bool listed)
     {

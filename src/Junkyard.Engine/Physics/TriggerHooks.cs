@@ -10,6 +10,7 @@ namespace Junkyard.Engine.Physics;
 internal static class TriggerHooks
 {
     public const byte Enter = 1, Stay = 2, Exit = 4;
+    private const byte Known = 0x80;
 
     private static readonly ConcurrentDictionary<Type, byte> Table = new();
 
@@ -19,6 +20,16 @@ internal static class TriggerHooks
         (byte)((Overrides(t, nameof(Component.OnTriggerEnter)) ? Enter : 0) |
                (Overrides(t, nameof(Component.OnTriggerStay)) ? Stay : 0) |
                (Overrides(t, nameof(Component.OnTriggerExit)) ? Exit : 0)));
+
+    /// <summary>The hooks <paramref name="component"/>'s type overrides, remembered on the component.</summary>
+    public static byte Of(Component component)
+    {
+        byte hooks = component._triggerHooks;
+        if ((hooks & Known) != 0) return hooks;
+        hooks = (byte)(Of(component.GetType()) | Known);
+        component._triggerHooks = hooks;
+        return hooks;
+    }
 
     private static bool Overrides(Type type, string name)
     {

@@ -166,7 +166,7 @@ internal sealed class TriggerTracker
     private void DeliverSide(Collider self, Collider other, Action<Component> hook, byte kind)
     {
         SceneObject own = self.SceneObject;
-        SceneObject? bodyObject = self.FindBody()?.SceneObject;
+        SceneObject? bodyObject = _world.CurrentOwner(self)?.SceneObject;
         _receivers.Clear();
         AddReceivers(own, kind);
         if (bodyObject is not null && bodyObject != own) AddReceivers(bodyObject, kind);
@@ -186,7 +186,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if ((TriggerHooks.Of(c.GetType()) & kind) != 0) _receivers.Add(c);
+            if ((TriggerHooks.Of(c) & kind) != 0) _receivers.Add(c);
         }
     }
 }
