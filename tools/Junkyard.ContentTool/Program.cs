@@ -57,7 +57,22 @@ public static class Program
         if (!result.IsValid) return ContentException.ExitCode;
         GameContent c = result.Content!;
         Console.WriteLine($"content OK: {c.Locations.Count} locations, {c.Locations.Sum(l => l.Days.Count)} days, {c.Environments.Count} looks");
+        ValidateSounds(root);
         return 0;
+    }
+
+    // A broken sound recipe does not stop the game (that sound is silent), so it is a warning here.
+    private static void ValidateSounds(string root)
+    {
+        string path = Path.Combine(root, Junkyard.Game.Audio.SoundLibrary.FileName);
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"warning: {Junkyard.Game.Audio.SoundLibrary.FileName} is missing; the game plays without sound");
+            return;
+        }
+        var (recipes, errors) = Junkyard.Game.Audio.SoundRecipeReader.Read(File.ReadAllText(path));
+        foreach (string e in errors) Console.Error.WriteLine($"warning: {Junkyard.Game.Audio.SoundLibrary.FileName}: {e} (that sound stays silent)");
+        Console.WriteLine($"sounds: {recipes.Count} recipes, {errors.Count} broken");
     }
 
     private static int Stats(string root, string location, int day, string outFolder)

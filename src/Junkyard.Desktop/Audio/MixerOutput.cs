@@ -22,6 +22,9 @@ public sealed class MixerOutput : Junkyard.Engine.Audio.IAudioDevice
         _output.Source = Fill;
     }
 
+    /// <summary>Where a copy of everything sent to the sound card goes, or null.</summary>
+    public WavRecorder? Recorder { get; set; }
+
     /// <summary>A tone mixed over the game's sound, or null.</summary>
     public TestTone? Tone { get; set; }
 
@@ -48,6 +51,7 @@ public sealed class MixerOutput : Junkyard.Engine.Audio.IAudioDevice
             tone.Fill(scratch, frames);
             for (int i = 0; i < frames * 2; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i] + scratch[i], -1f, 1f);
         }
+        Recorder?.Write(interleavedStereo[..(frames * 2)]);
         return frames;
     }
 }

@@ -32,6 +32,7 @@ public sealed class LaunchCommand
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "The frame the screenshot shows (1 = first)", HelpName = "N" };
     private readonly Option<string?> _shots = new("--shots") { Description = "Save a PNG every --shots-every frames into this folder (a frame series of one run)", HelpName = "DIR" };
     private readonly Option<int?> _shotsEvery = new("--shots-every") { Description = "Frames between two --shots pictures (default 30)", HelpName = "N" };
+    private readonly Option<string?> _recordAudio = new("--record-audio") { Description = "Record the game's mixed sound to a WAV FILE (works without a sound card) and print peak and RMS per second on exit", HelpName = "FILE" };
     private readonly Option<bool> _sandbox = new("--sandbox") { Description = "Show the renderer sandbox: a lit yard of boxes and a text panel" };
     private readonly Option<string?> _showcase = new("--showcase") { Description = "Show every vehicle model and evolution in a row; KIND (crane, blender, saw, digger, heli) frames one", HelpName = "KIND", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<bool> _benchmark = new("--benchmark") { Description = "Measure the sandbox's frame times for --seconds and print them" };
@@ -51,6 +52,7 @@ public sealed class LaunchCommand
                  {
                      _windowed, _fullscreen, _width, _height, _dataDir, _lang, _dev, _ads, _seed, _headless, _frames, _autoplay, _days, _summary, _soak,
                      _screenshot, _atFrame, _shots, _shotsEvery, _sandbox, _showcase, _benchmark, _benchmarkBaseline, _objects, _seconds, _shadows, _pointer,
+                     _recordAudio,
                  })
             _root.Options.Add(option);
         _root.Validators.Add(Check);
@@ -106,6 +108,7 @@ public sealed class LaunchCommand
         AtFrame = r.GetValue(_atFrame),
         Shots = r.GetValue(_shots),
         ShotsEvery = r.GetValue(_shotsEvery) ?? 30,
+        RecordAudio = r.GetValue(_recordAudio),
         Sandbox = r.GetValue(_sandbox),
         Showcase = r.GetResult(_showcase) is null ? null : r.GetValue(_showcase) ?? "",
         Benchmark = r.GetValue(_benchmark),
@@ -145,6 +148,7 @@ public sealed class LaunchCommand
         CheckRange(r, _atFrame, 1, int.MaxValue);
         CheckRange(r, _shotsEvery, 1, int.MaxValue);
         if (Value(r, _shots) is { } shotsDir && string.IsNullOrWhiteSpace(shotsDir)) r.AddError("--shots needs a folder");
+        if (Value(r, _recordAudio) is { } wav && string.IsNullOrWhiteSpace(wav)) r.AddError("--record-audio needs a file name");
         if (Value(r, _shotsEvery) is not null && Value(r, _shots) is null) r.AddError("--shots-every goes with --shots DIR");
         CheckRange(r, _objects, 0, 100_000);
         if (Value(r, _seconds) is double seconds && !(seconds > 0 && seconds <= 3600))

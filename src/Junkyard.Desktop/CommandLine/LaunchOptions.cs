@@ -62,6 +62,9 @@ public sealed record LaunchOptions
     /// <summary>Frames between two <see cref="Shots"/> pictures.</summary>
     public int ShotsEvery { get; init; } = 30;
 
+    /// <summary>Developer option: record the mixed sound to this WAV file and print its peak and RMS per second on exit.</summary>
+    public string? RecordAudio { get; init; }
+
     /// <summary>Show the renderer sandbox instead of the game.</summary>
     public bool Sandbox { get; init; }
 

@@ -1,3 +1,5 @@
+using Junkyard.Engine.Audio;
+using Junkyard.Desktop.Audio;
 using Junkyard.Desktop.CommandLine;
 using Junkyard.Desktop.Logging;
 using Junkyard.Engine.Input;
@@ -65,7 +67,22 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataFolder, QuitSignal quit)
     {
-        using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit, audio: null);
+        using var recorder = options.RecordAudio is { } wav ? new WavRecorder(wav, AudioMixer.DefaultSampleRate) : null;
+        using EngineSession session = EngineSession.Create(options, dataFolder, new NullInputBackend(), quit,
+            recorder is null ? null : new RecordingAudioDevice(recorder));
+        try
+        {
+            return RunHeadlessGame(session, options, quit);
+        }
+        finally
+        {
+            session.Quit();
+            DesktopHost.FinishRecording(recorder);
+        }
+    }
+
+    private static int RunHeadlessGame(EngineSession session, LaunchOptions options, QuitSignal quit)
+    {
         int installed = GameLaunch.Install(session.Engine, options);
         if (installed != ExitCodes.Ok) return installed;
         if (options.Autoplay) return HeadlessAutoplay.Run(session, options, options.Seed!.Value, quit);

@@ -9,6 +9,7 @@ using Junkyard.Desktop.Rendering;
 using Junkyard.Desktop.Sandbox;
 using Junkyard.Game.Content;
 using Junkyard.Desktop.Windowing;
+using Junkyard.Engine.Audio;
 using Junkyard.Engine.Core;
 using Junkyard.Game.Autoplay;
 using Junkyard.Engine.Platform;
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private readonly EngineSession _session;
     private readonly MixerOutput? _mixerOutput;
     private readonly TestTone? _testTone;
+    private readonly WavRecorder? _recorder;
     private readonly SandboxOptions _sandbox;
     private const string EmptySceneName = "Benchmark baseline";
     private const int BaselineRounds = 3;
@@ -59,13 +61,20 @@ public sealed class DesktopHost : IDisposable
         _window = GameWindow.Open(GameWindow.StartSettings(_settings.Load(), options), targetFrameRateCap: !measuring);
         Audio = RaylibSoundOutput.Open();
         if (Audio.IsPlaying) _mixerOutput = new MixerOutput(Audio);
+        IAudioDevice? device = _mixerOutput;
+        if (options.RecordAudio is { } wav)
+        {
+            _recorder = new WavRecorder(wav, Audio.SampleRate);
+            if (_mixerOutput is not null) _mixerOutput.Recorder = _recorder;
+            else device = new RecordingAudioDevice(_recorder);
+        }
         if (options.Developer) _testTone = new TestTone(Audio.SampleRate);
         GamepadMappings.Apply(dataFolder);
         Font = GameFont.LoadShipped();
 
         IRawInputSource input = new RaylibRawInput();
         if (options.Developer && options.Pointer is { } pointer) input = new PinnedPointerInput(input, pointer);
-        _session = EngineSession.Create(options, dataFolder, new RaylibInputBackend(input, options.Developer), quit, _mixerOutput);
+        _session = EngineSession.Create(options, dataFolder, new RaylibInputBackend(input, options.Developer), quit, device);
         Renderer = new RaylibRenderer(Engine, Font);
         Renderer.Attach();
 
@@ -229,8 +238,17 @@ public sealed class DesktopHost : IDisposable
         _session.Dispose();
         Font.Dispose();
         Audio.Dispose();
+        FinishRecording(_recorder);
         _window.Dispose();
         RaylibLog.Detach();
+    }
+
+    /// <summary>Closes a sound recording and prints its peak and RMS per second.</summary>
+    internal static void FinishRecording(WavRecorder? recorder)
+    {
+        if (recorder is null) return;
+        recorder.Dispose();
+        Log.Info(recorder.Report().TrimEnd());
     }
 
     // The vehicle models in a row: the game's content is read but the game itself is not installed.

@@ -25,13 +25,11 @@ public sealed class AudioMixer
     /// <summary>The loudest bus setting.</summary>
     public const float MaxDecibels = 20f;
 
-    private const int ScratchFrames = 1024;
     private const int BusCount = 3;
 
     private readonly float[] _busDecibels = new float[BusCount];
     private readonly float[] _busGain = { 1f, 1f, 1f };
     private readonly List<AudioSource> _sources = new();
-    private float[]? _scratch;
     private float _listenerVolume = 1f;
 
     /// <summary>Creates a mixer with every bus at 0 dB.</summary>
@@ -129,17 +127,14 @@ public sealed class AudioMixer
         FramesMixed += frames;
     }
 
-    /// <summary>Advances every playing source by <paramref name="frames"/> without producing sound (a device without output).</summary>
+    /// <summary>Advances every playing source by <paramref name="frames"/> without producing sound (a device without
+    /// output): positions and ends come out as <see cref="Mix"/> would leave them, without the cost of mixing.</summary>
     public void Advance(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        _scratch ??= new float[ScratchFrames * Channels];
-        while (frames > 0)
-        {
-            int chunk = Math.Min(frames, ScratchFrames);
-            Mix(_scratch, chunk);
-            frames -= chunk;
-        }
+        if (frames == 0) return;
+        for (int i = 0; i < _sources.Count; i++) _sources[i].SkipBy(frames, this);
+        FramesMixed += frames;
     }
 
     internal void Add(AudioSource source)

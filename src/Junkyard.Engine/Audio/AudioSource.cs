@@ -183,6 +183,26 @@ public sealed class AudioSource : Behaviour
         _oneShots.RemoveRange(write, _oneShots.Count - write);
     }
 
+    // A device without output: positions move on as mixing would move them, at no cost per sample.
+    internal void SkipBy(int frames, AudioMixer mixer)
+    {
+        if (_paused) return;
+        double rate = mixer.SampleRate;
+        if (_playing && _clip is not null)
+        {
+            _main.Clip = _clip;
+            if (!_main.Skip(frames, _clip.SampleRate / rate * _pitch, _loop)) _playing = false;
+        }
+        if (_oneShots.Count == 0) return;
+        int write = 0;
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            AudioVoice v = _oneShots[i];
+            if (v.Skip(frames, v.Clip!.SampleRate / rate * _pitch, loop: false)) _oneShots[write++] = v;
+        }
+        _oneShots.RemoveRange(write, _oneShots.Count - write);
+    }
+
     /// <inheritdoc />
     internal override void EngineEnable()
     {

@@ -61,4 +61,28 @@ internal sealed class AudioVoice
         Position = pos;
         return true;
     }
+
+    /// <summary>Moves the voice on by <paramref name="frames"/> output frames without producing sound, ending it
+    /// exactly where <see cref="Render"/> would; false once it has ended.</summary>
+    public bool Skip(int frames, double step, bool loop)
+    {
+        AudioClip? clip = Clip;
+        if (clip is null || clip.Frames == 0) return false;
+        long wait = Math.Min(Delay, frames);
+        Delay -= wait;
+        frames -= (int)wait;
+        if (frames == 0) return true;
+        double pos = Position + step * frames;
+        if (pos >= clip.Frames)
+        {
+            if (!loop)
+            {
+                Position = 0;
+                return false;
+            }
+            pos %= clip.Frames;
+        }
+        Position = pos;
+        return true;
+    }
 }

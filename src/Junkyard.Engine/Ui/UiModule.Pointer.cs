@@ -6,6 +6,9 @@ namespace Junkyard.Engine.Ui;
 
 public sealed partial class UiModule
 {
+    /// <summary>Raised when the pointer goes down on an interactable button (the game clicks there).</summary>
+    public event Action<Button>? ButtonPressed;
+
     private readonly PointerEventData _pointer = new();
     private readonly List<IPointerEventHandler> _handlers = new();
     private SceneObject? _hovered;
@@ -61,6 +64,7 @@ public sealed partial class UiModule
         _pointer.RawPointerPress = over;
         _pointer.PointerPress = ExecuteHierarchy(over, PointerEventType.PointerDown) ?? FindHandlerObject(over, PointerEventType.PointerClick);
         _pointer.PointerDrag = FindHandlerObject(over, PointerEventType.Drag);
+        if (_pointer.PointerPress?.GetComponent<Button>() is { } button && button.IsInteractable()) ButtonPressed?.Invoke(button);
     }
 
     private void ProcessDrag()

@@ -1,14 +1,16 @@
 using Junkyard.Engine.Core;
+using Junkyard.Engine.Physics;
 using Junkyard.Game.Junk;
+using Junkyard.Game.Progression;
 using Junkyard.Game.Vehicles;
 
 namespace Junkyard.Game.Collection;
 
-/// <summary>The saw car's cutting and vacuum volume: breaks whole wood items into pieces and takes the pieces while
-/// the sacks have room.</summary>
+/// <summary>The saw car's collector: its blades break whole wood items that fit the sacks and take the loose
+/// pieces the suction brings while the sacks have room.</summary>
 /// <remarks>The sacks have no reservation: their test counts only pieces already booked, which happens a tenth of a
-/// second after the blades take a piece. The saw's own tool (blades, sparks, chips) hooks in through
-/// <see cref="PieceTaken"/>, <see cref="PieceRefused"/> and <see cref="LockedTouch"/>.</remarks>
+/// second after the blades take a piece. The blades' boxes are the collecting volume; the tool is rebuilt only when
+/// a radius level brings another tool.</remarks>
 public class SawTrigger : CollectorTrigger
 {
     /// <summary>Radius levels are the blades' scale; the volume reaches three units per unit of scale.</summary>
@@ -16,6 +18,12 @@ public class SawTrigger : CollectorTrigger
 
     /// <summary>The saw car model that holds the sacks; found on the vehicle when not set.</summary>
     public SawCarModel? _carModel;
+
+    /// <summary>The blade assembly in use.</summary>
+    public SawTool? _sawTool;
+
+    private bool _isEngineOn;
+    private bool _isTriggersActive = true;
 
     static SawTrigger() => Junkyard.Engine.Platform.StaticState.Register(nameof(SawTrigger), () => OnJunkCollect = OnJunkBreak = OnJunkUnavailable = null);
 
@@ -28,21 +36,78 @@ public class SawTrigger : CollectorTrigger
     /// <summary>Raised on every step a locked item stays in the volume.</summary>
     public static event Action? OnJunkUnavailable;
 
-    /// <summary>A piece was taken (the tool slows the car and throws chips).</summary>
-    public event Action<WoodJunkPart>? PieceTaken;
-
-    /// <summary>A piece was refused because the sacks are full.</summary>
-    public event Action<WoodJunkPart>? PieceRefused;
-
-    /// <summary>A locked item touches the blades (the tool sparks).</summary>
-    public event Action<Collectable>? LockedTouch;
-
-    /// <summary>Whether the saw still activates (cuts) wood items.</summary>
-    public bool Activating { get; private set; } = true;
+    /// <summary>Whether the saw's activator volumes are on (off while the sacks are full).</summary>
+    public bool Activating => _isTriggersActive;
 
     private SawCarModel? Model => _carModel ??= SceneObject.GetComponentInParent<SawCarModel>();
 
-    public void ActivatorTrigger(bool activate) => Activating = activate;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (SceneObject.IsTemplate) return;
+        if (CurrentTool() is null) Fit(SawToolRig.Build("SawTool", 30, 1f, Junkyard.Engine.Rendering.Palette.SteelLight, template: false));
+        else Fit(_sawTool!);
+    }
+
+    public override VehicleTool? CurrentTool() => EngineObject.Exists(_sawTool) ? _sawTool : _sawTool = null;
+
+    protected override void SetTool(VehicleTool template)
+    {
+        if (Instantiate(template, Transform) is not SawTool tool) return;
+        Fit(tool);
+    }
+
+    // The tool rides at the car's front; its blades hand what they touch to this collector.
+    private void Fit(SawTool tool)
+    {
+        _sawTool = tool;
+        tool.SceneObject.SetActive(true);
+        if (tool.Transform.Parent != Transform) tool.Transform.SetParent(Transform, false);
+        tool.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        tool.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        foreach (BoxCollider blade in tool._saws)
+            (blade.GetComponent<CollectorVolume>() ?? blade.SceneObject.AddComponent<CollectorVolume>()).owner = this;
+        if (!_isEngineOn) tool.StopRotate();
+        tool.ActivatorTrigger(_isTriggersActive);
+        if (tool.GetCollectorTrigger() is { } collider)
+        {
+            _collectorCollider = collider;
+            // The blades are the volume; the plain capsule is not needed.
+            if (triggerCollider is { } capsule) capsule.Enabled = false;
+        }
+    }
+
+    public override void Upgrade(UpgradeCollectRadius level)
+    {
+        base.Upgrade(level);
+        _sawTool?.Upgrade(level);
+    }
+
+    public override void OnEngineStart()
+    {
+        base.OnEngineStart();
+        _isEngineOn = true;
+        _sawTool?.StartRotate();
+        // The suction follows the activators: off while the sacks are full.
+        _sawTool?.ActivatorTrigger(_isTriggersActive);
+    }
+
+    public override void OnEngineStop()
+    {
+        base.OnEngineStop();
+        _isEngineOn = false;
+        _sawTool?.StopRotate();
+    }
+
+    /// <summary>The activator and suction volumes on or off (the car's model turns them off while it is full).</summary>
+    public void ActivatorTrigger(bool enable)
+    {
+        _isTriggersActive = enable;
+        _sawTool?.ActivatorTrigger(enable);
+    }
+
+    /// <summary>The blades' boxes on or off.</summary>
+    public void EnableCollider(bool enable) => _sawTool?.EnableCollider(enable);
 
     public override void OnItemTriggered(Collectable item)
     {
@@ -51,13 +116,13 @@ public class SawTrigger : CollectorTrigger
         switch (item)
         {
             case WoodJunkPart part:
-                if (part.CollectorTrigger(this, CollectedNewItem)) PieceTaken?.Invoke(part);
-                else
+                if (part.CollectorTrigger(this, CollectedNewItem))
                 {
-                    part.OnActivatorTrigger();
-                    part.MainCollectable?.OnActivatorTrigger();
-                    PieceRefused?.Invoke(part);
+                    Player.InstanceIfAlive?.CurrentPlayingDriver?.CurrentVehicle?.VehicleController?.DecreaseSpeed(30f, 0.3f);
+                    _sawTool?.ChipsParticle();
                 }
+                else part.OnActivatorTrigger();
+                _sawTool?.TurboRotate(200f, 0.3f);
                 break;
             case WoodJunk wood:
                 if (wood.CollectorTrigger(this, null))
@@ -72,7 +137,7 @@ public class SawTrigger : CollectorTrigger
     public override void OnItemTriggerStay(Collectable item)
     {
         if (item.Active) return;
-        LockedTouch?.Invoke(item);
+        _sawTool?.SparkleParticle();
         OnJunkUnavailable?.Invoke();
     }
 

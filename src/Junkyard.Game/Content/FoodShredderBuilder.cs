@@ -86,6 +86,7 @@ public static class FoodShredderBuilder
         shredder.Setup(tube, pipe, press.Transform, PressUp, PressDown, path, BarrelContainerTemplate(), null);
         BuildZone(root.Transform, shredder);
         BuildCollector(root.Transform);
+        Audio.BlenderShredderAudioHandler.Attach(shredder);
         return shredder;
     }
 

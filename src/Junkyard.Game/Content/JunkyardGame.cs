@@ -41,6 +41,7 @@ public sealed class JunkyardGame
     public static JunkyardGame Register(GameEngine engine, GameContent content, GameOptions options)
     {
         EngineModules.InstallStandard(engine);
+        Audio.SoundLibrary.Current = Audio.SoundLibrary.LoadCached(content.Root);
         TweenManager.AttachTo(engine, TweenManager.DefaultTweenCapacity, TweenManager.DefaultSequenceCapacity);
         IDGenerator.Instance = new IDGeneratorScriptable(content.Ids.CurrentID, content.Ids.CurrentTaskID);
         var main = new MainSceneBuilder(content, options, LoadTexts(content));

@@ -122,7 +122,9 @@ public sealed class MainSceneBuilder
             ? ProcessingSceneBuilder.BuildMetalShredder(root.Transform, machines.Metal)
             : Machine<MetalShredder>(null);
         FoodShredder food = FoodShredderBuilder.Build(root.Transform, machines?.Food);
-        WoodShredder wood = Machine<WoodShredder>(machines?.Wood);
+        WoodShredder wood = machines?.Wood is { } woodLine && _content.Processing!.Products.Wood is { } woodProducts
+            ? ProcessingSceneBuilder.BuildWoodShredder(root.Transform, woodLine, woodProducts)
+            : Machine<WoodShredder>(new ShredderCommonDefinition(ProcessingSceneBuilder.WoodPriority));
         Parking parking = root.AddComponent<Parking>();
         parking.Setup(metal, food, wood);
         return parking;

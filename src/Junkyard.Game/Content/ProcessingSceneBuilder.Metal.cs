@@ -37,6 +37,7 @@ public static partial class ProcessingSceneBuilder
         BuildBelt(machine, t, d, steel);
         BuildPress(machine, t, d, steel);
         machine.scrapContainerPrefab = ContainerTemplate(d);
+        Audio.MetalShredderAudioHandler.Attach(machine);
 
         BoxCollider landing = Volume<BoxCollider>(t, "MetalCollector", d.Collector.Center);
         landing.Size = d.Collector.Size;
@@ -63,17 +64,7 @@ public static partial class ProcessingSceneBuilder
         shortcut.zone = zone;
 
         Vector3 productPoint = d.ScrapPath.Count > 3 ? d.ScrapPath[3] : Vector3.Zero;
-        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", productPoint + d.ProductCollectorOffset);
-        pickUp.Size = d.ProductCollectorSize;
-        pickUp.SceneObject.AddComponent<FinalProductCollector>();
-        // A slab under the product area, so thrown products always find ground.
-        Vector3 padAt = new(pickUp.Transform.LocalPosition.X, 0f, pickUp.Transform.LocalPosition.Z);
-        Vector3 padSize = new(d.ProductCollectorSize.X + 2f, 0.2f, d.ProductCollectorSize.Z + 3f);
-        SceneObject pad = Model(t, "ProductPad", padAt, MeshBuilder.Box(padSize with { Y = 0.04f }, "metal.pad"),
-            new Material(ShaderNames.Lit, "metal-pad") { Color = Palette.Concrete });
-        BoxCollider floor = pad.AddComponent<BoxCollider>();
-        floor.Size = padSize;
-        floor.Center = new Vector3(0f, -0.1f, 0f);
+        ProductArea(t, "metal", productPoint + d.ProductCollectorOffset, d.ProductCollectorSize);
         return machine;
     }
 

@@ -40,19 +40,25 @@ public static partial class ProcessingSceneBuilder
         return o;
     }
 
-    private static FinalProduct ProductTemplate(ProductDefinition d, Material material, FinalProductAura? aura)
+    private static FinalProduct ProductTemplate(ProductDefinition d, Material material, FinalProductAura? aura) =>
+        ProductTemplate<FinalProduct>(d.Name, ProcessingModels.Product(d.Model), ProcessingModels.ProductSize(d.Model), d.Value, material, aura);
+
+    /// <summary>A product template of kind <typeparamref name="T"/>: its model, a box of <paramref name="size"/>, a
+    /// body that stays kinematic until it lands, and its value.</summary>
+    private static T ProductTemplate<T>(string name, Mesh mesh, Vector3 size, int value, Material material, FinalProductAura? aura)
+        where T : FinalProduct, new()
     {
-        SceneObject o = SceneObject.CreateTemplate("Product." + d.Name);
-        o.AddComponent<MeshFilter>().SharedMesh = ProcessingModels.Product(d.Model);
+        SceneObject o = SceneObject.CreateTemplate("Product." + name);
+        o.AddComponent<MeshFilter>().SharedMesh = mesh;
         o.AddComponent<MeshRenderer>().SharedMaterial = material;
         Rigidbody body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         // Heavy enough that the landing push rolls it a little way into the pick-up, not across the yard.
         body.Mass = 4f;
         BoxCollider box = o.AddComponent<BoxCollider>();
-        box.Size = ProcessingModels.ProductSize(d.Model);
-        FinalProduct product = o.AddComponent<FinalProduct>();
-        product.value = d.Value;
+        box.Size = size;
+        T product = o.AddComponent<T>();
+        product.value = value;
         product.auraPrefab = aura;
         return product;
     }
@@ -112,17 +118,36 @@ public static partial class ProcessingSceneBuilder
         return c;
     }
 
-    private static ParticleSystem Grinding(Transform parent, Vector3 at)
+    private static ParticleSystem Grinding(Transform parent, Vector3 at) => Particles(parent, "GrindParticles", at, Palette.SteelLight, 18f);
+
+    private static ParticleSystem Particles(Transform parent, string name, Vector3 at, Color color, float rate)
     {
-        SceneObject o = Child(parent, "GrindParticles", at);
+        SceneObject o = Child(parent, name, at);
         ParticleSystem p = o.AddComponent<ParticleSystem>();
         p.Main.PlayOnAwake = false;
-        p.Main.StartColor = new ColorRange(Palette.SteelLight);
+        p.Main.StartColor = new ColorRange(color);
         p.Main.StartSize = new FloatRange(0.15f, 0.35f);
         p.Main.StartLifetime = new FloatRange(0.4f, 0.9f);
         p.Main.StartSpeed = new FloatRange(1.5f, 3.5f);
-        p.Emission.RateOverTime = 18f;
+        p.Emission.RateOverTime = rate;
         o.AddComponent<ParticleSystemRenderer>();
         return p;
+    }
+
+    /// <summary>The product pick-up of a line: the collector volume and a concrete slab under it (a little wider
+    /// unless <paramref name="pad"/> gives its own centre and size), so thrown products find ground.</summary>
+    private static FinalProductCollector ProductArea(Transform t, string name, Vector3 center, Vector3 size, BoxDefinition? pad = null)
+    {
+        BoxCollider pickUp = Volume<BoxCollider>(t, "ProductCollector", center);
+        pickUp.Size = size;
+        FinalProductCollector collector = pickUp.SceneObject.AddComponent<FinalProductCollector>();
+        Vector3 padAt = pad is null ? new Vector3(center.X, 0f, center.Z) : pad.Center with { Y = 0f };
+        Vector3 padSize = pad is null ? new Vector3(size.X + 2f, 0.2f, size.Z + 3f) : pad.Size with { Y = 0.2f };
+        SceneObject slab = Model(t, "ProductPad", padAt, MeshBuilder.Box(padSize with { Y = 0.04f }, name + ".pad"),
+            new Material(ShaderNames.Lit, name + "-pad") { Color = Palette.Concrete });
+        BoxCollider floor = slab.AddComponent<BoxCollider>();
+        floor.Size = padSize;
+        floor.Center = new Vector3(0f, -0.1f, 0f);
+        return collector;
     }
 }

@@ -14,7 +14,7 @@ namespace Junkyard.Game.Content;
 /// in, and the upgrade pad with its two volumes.</summary>
 public static class UpgradeSceneBuilder
 {
-    /// <summary>Tool templates by content id; tools without a buildable class (the saw's) map to none.</summary>
+    /// <summary>Tool templates by content id; tools of an unknown class map to none.</summary>
     public static Dictionary<string, VehicleTool?> BuildTools(ToolsDefinition? tools)
     {
         var result = new Dictionary<string, VehicleTool?>(StringComparer.Ordinal);
@@ -26,6 +26,14 @@ public static class UpgradeSceneBuilder
 
     private static VehicleTool? BuildTool(string id, ToolDefinition t, Material material)
     {
+        if (t.Class == "SawTool")
+        {
+            SawTool saw = SawToolRig.Build(id, t.Id, t.Radius / SawToolRig.BladeRadius,
+                Palette.TryGet(t.Color, out Color blade) ? blade : Palette.SteelLight, template: true);
+            saw.effectRadius = t.EffectRadius;
+            saw.gravitationMagnitude = t.GravitationMagnitude;
+            return saw;
+        }
         if (t.Class is not ("MagnetVehicleTool" or "VacummTool")) return null;
         SceneObject root = SceneObject.CreateTemplate(id);
         Color color = Palette.TryGet(t.Color, out Color c) ? c : Palette.Steel;

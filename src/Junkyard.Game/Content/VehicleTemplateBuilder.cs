@@ -99,6 +99,7 @@ public static class VehicleTemplateBuilder
                 m.headArm = Node("headArm");
                 m.groundMagnetismParticles = Effect(Node("magnet") ?? root.Transform, "Magnetism", Palette.PaintBlue, 8f, 0.6f, new Vector3(0f, -0.5f, 0f));
                 magnet.crane = c;
+                Audio.CraneAudioManager.Attach(root, m);
                 return (c, m, magnet);
             }
             case DriverType.Blender:
@@ -117,18 +118,21 @@ public static class VehicleTemplateBuilder
                 c.blenderBag = Node("blenderBag");
                 c.blenderBagMaxAngle = t.BlenderBagMaxAngle;
                 c.blenderBody = Node("body");
+                Audio.BlenderAudioManager.Attach(root, m);
                 return (c, m, vacuum);
             }
             case DriverType.Saw:
             {
                 SawTrigger saw = root.AddComponent<SawTrigger>();
                 SawBagController bags = (Node("bag")?.SceneObject ?? root).AddComponent<SawBagController>();
+                SawBagRig.Build(bags, bags.Transform);
                 SawCarModel m = root.AddComponent<SawCarModel>();
                 m._sawBagController = bags;
                 m._collectorTrigger = saw;
                 SawCarController c = root.AddComponent<SawCarController>();
                 c._sawCarModel = m;
                 c._sawBagController = bags;
+                Audio.SawCarAudioManager.Attach(root, m, bags);
                 return (c, m, saw);
             }
             case DriverType.Helicopter:
@@ -139,14 +143,18 @@ public static class VehicleTemplateBuilder
                 c.holder = Node("holder");
                 c.magnetTrans = Node("magnet");
                 c.maxHeightPoint = Node("magnetLow");
-                return (c, root.AddComponent<PlainVehicleModel>(), null);
+                PlainVehicleModel heli = root.AddComponent<PlainVehicleModel>();
+                Audio.VehicleAudioHandler.Attach(root, model: heli);
+                return (c, heli, null);
             }
             default:
             {
                 DiggerController c = root.AddComponent<DiggerController>();
                 c.digPoint = Node("digPoint");
                 c.layerMaskDig = LayerMask.NameToLayer("DigTile") is int dig and >= 0 ? 1 << dig : 0;
-                return (c, root.AddComponent<PlainVehicleModel>(), null);
+                PlainVehicleModel digger = root.AddComponent<PlainVehicleModel>();
+                Audio.VehicleAudioHandler.Attach(root, model: digger);
+                return (c, digger, null);
             }
         }
     }

@@ -40,6 +40,7 @@ public class EndDayPanel : UIPanel
         audioReady = true;
         AudioMasterController.Instance.PopUpOpen();
         AudioMasterController.Instance.Mute_SFX(true);
+        AudioMasterController.Instance.EndDayAudioHandler?.Play();
     }
 
     /// <summary>The take button: a rewarded video; the reward hides the panel, ends the day and pays.</summary>
@@ -47,6 +48,7 @@ public class EndDayPanel : UIPanel
     {
         if (rewardCallback is null) return;
         Junkyard.Game.Services.Haptic.Light();
+        Junkyard.Game.Audio.AudioMasterController.Active?.Confetty();
         if (!RV_clicked) Analytics.Instance.RVButtonEvent(RewardName, Analytics.RVButtonState.Clicked);
         RV_clicked = true;
         Ads.ShowReward(Reward);
@@ -60,6 +62,7 @@ public class EndDayPanel : UIPanel
         Hide(false, false);
         callback();
         Junkyard.Game.Services.Haptic.Light();
+        Junkyard.Game.Audio.AudioMasterController.Active?.Confetty();
     }
 
     /// <inheritdoc />

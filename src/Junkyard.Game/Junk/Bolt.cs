@@ -13,6 +13,7 @@ public abstract class Bolt : Goods
     protected override void OnTaken()
     {
         (currency ?? DefaultCurrency())?.Add(1, false);
+        Junkyard.Game.Audio.AudioMasterController.Active?.ClaimGoods(0f);
         if (Junkyard.Game.Progression.TaskManager.InstanceIfAlive is not { } tasks) return;
         switch (this)
         {
@@ -26,6 +27,7 @@ public abstract class Bolt : Goods
     protected override void MoveAfterCenter(float delay)
     {
         base.MoveAfterCenter(delay);
+        Junkyard.Game.Audio.AudioMasterController.Active?.ClaimMoney(delay + 1f);
         Utility.Wait(delay, () =>
         {
             if (!EngineObject.Exists(SceneObject)) return;

@@ -41,13 +41,21 @@ public class WoodJunk : Collectable
         foreach (WoodJunkPart p in _parts) p.OnActivatePart(triggerTransform);
     }
 
+    /// <summary>A saw activator touched the item: its pieces drop loose where they lie (once).</summary>
     public override void OnActivatorTrigger()
     {
-        if (_partsActivated) return;
+        if (_partsActivated || _parts.Count == 0) return;
         _partsActivated = true;
+        if (collectableData.Collider is { } c && EngineObject.Exists(c)) c.Enabled = false;
         _parts.RemoveAll(p => !EngineObject.Exists(p));
-        foreach (WoodJunkPart p in _parts) p.OnActivatePart(Transform);
+        foreach (WoodJunkPart p in _parts) p.EnableRigidbody(null);
     }
+
+    /// <summary>The pieces lie loose.</summary>
+    public bool PartsActivated => _partsActivated;
+
+    /// <summary>The pieces still to collect.</summary>
+    public IReadOnlyList<WoodJunkPart> Parts => _parts;
 
     /// <summary>A piece was collected; the last one takes the item with it.</summary>
     public void OnPartCollect(WoodJunkPart part)

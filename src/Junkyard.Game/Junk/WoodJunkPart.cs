@@ -12,6 +12,9 @@ public class WoodJunkPart : Collectable
     public WoodJunk? _mainCollectable;
     private int _id;
     private Rigidbody? _rigidbody;
+    private bool _stopMoveToVacuum;
+    private bool _collectProcessStarted;
+    private Junkyard.Engine.Scheduling.Coroutine? _pull;
 
     /// <summary>The wood item this piece belongs to.</summary>
     public WoodJunk? MainCollectable => _mainCollectable;
@@ -50,13 +53,80 @@ public class WoodJunkPart : Collectable
         if (_mainCollectable is not null) JunkSorter.AddJunk(_mainCollectable);
     }
 
-    /// <summary>The piece comes loose: its collider and a rigid body switch on.</summary>
+    /// <summary>The saw broke the whole item: the piece comes loose and is thrown away from the blades.</summary>
     public void OnActivatePart(Transform triggerTransform)
     {
-        if (collectableData.Collider is { } c && EngineObject.Exists(c)) c.Enabled = true;
-        Transform.SetParent(null, true);
-        _rigidbody ??= GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
+        PhysicsOn();
+        _rigidbody?.AddForce((Transform.Position - triggerTransform.Position) * 100f, ForceMode.Force);
+        EnableRigidbody(null);
     }
+
+    /// <summary>The piece lies loose under physics; for two seconds it is pressed down onto the ground, then
+    /// <paramref name="callback"/> runs if the piece still has its body.</summary>
+    public void EnableRigidbody(Action? callback)
+    {
+        PhysicsOn();
+        if (_rigidbody is not { IsKinematic: false } body) return;
+        StartCoroutine(PressDown(body, callback));
+    }
+
+    private System.Collections.IEnumerator PressDown(Rigidbody body, Action? callback)
+    {
+        float left = 2f;
+        while (left > 0f)
+        {
+            if (!EngineObject.Exists(body)) yield break;
+            body.AddForce(new System.Numerics.Vector3(0f, -30f, 0f), ForceMode.Force);
+            left -= Engine?.Time.Delta ?? 0f;
+            yield return null;
+        }
+        if (EngineObject.Exists(body)) callback?.Invoke();
+    }
+
+    // A body of its own, moving, and a solid collider.
+    private void PhysicsOn()
+    {
+        if (Transform.Parent is not null) Transform.SetParent(null, true);
+        _rigidbody ??= GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
+        _rigidbody.IsKinematic = false;
+        _rigidbody.Velocity = System.Numerics.Vector3.Zero;
+        if (collectableData.Collider is { } c && EngineObject.Exists(c))
+        {
+            c.isTrigger = false;
+            c.Enabled = true;
+        }
+    }
+
+    /// <summary>A saw activator touched the piece: its whole wood item falls apart.</summary>
+    public override void OnActivatorTrigger() => _mainCollectable?.OnActivatorTrigger();
+
+    /// <summary>A suction volume holds the piece: it is pulled toward the volume at ten units a second.</summary>
+    public void OnVacuumTriggerEnter(Transform vacuumTransform)
+    {
+        _stopMoveToVacuum = false;
+        if (_pull is not null) StopCoroutine(_pull);
+        _pull = StartCoroutine(MoveToVacuum(vacuumTransform));
+    }
+
+    /// <summary>The pull stops.</summary>
+    public void OnVacuumTriggerExit() => _stopMoveToVacuum = true;
+
+    /// <summary>A suction volume is pulling the piece.</summary>
+    public bool BeingPulled => _pull is not null && !_stopMoveToVacuum;
+
+    private System.Collections.IEnumerator MoveToVacuum(Transform vacuum)
+    {
+        while (!_stopMoveToVacuum && EngineObject.Exists(vacuum))
+        {
+            float step = PullSpeed * (Engine?.Time.Delta ?? 0f);
+            Transform.Position = Junkyard.Engine.Mathematics.VectorMath.MoveTowards(Transform.Position, vacuum.Position, step);
+            yield return null;
+        }
+        _pull = null;
+    }
+
+    /// <summary>Units a second a suction volume pulls a piece.</summary>
+    public const float PullSpeed = 10f;
 
     /// <summary>Only the piece's own flag changes; its wood item swaps the materials.</summary>
     public void SetAvailability(bool active) => Active = active;
@@ -64,6 +134,9 @@ public class WoodJunkPart : Collectable
     protected override void CollectProcess(ICollector? collector, Action<Collectable>? callback)
     {
         // The piece is booked a tenth of a second after the blades take it, then goes.
+        if (_collectProcessStarted) return;
+        _collectProcessStarted = true;
+        Junkyard.Game.Services.Haptic.CheckInterval(Junkyard.Game.Services.HapticImpact.Light, 0.1f);
         Utility.Wait(0.1f, () =>
         {
             callback?.Invoke(this);

@@ -49,6 +49,15 @@ public class FinalProduct : Behaviour
     /// <summary>The body, kinematic until the product lands.</summary>
     public Rigidbody? Body => _rigidbody;
 
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="at"/> facing <paramref name="rotation"/>, under the
+    /// level's scene root so that it goes with the level.</summary>
+    public static T Create<T>(T template, Vector3 at, Quaternion rotation) where T : FinalProduct
+    {
+        T product = EngineObject.Instantiate(template, at, rotation);
+        if (Junkyard.Game.Core.LevelController.InstanceIfAlive?.GetLevelSceneRoot() is { } root) product.Transform.SetParent(root, true);
+        return product;
+    }
+
     /// <summary>Sets the landing point, the throw's seconds and what is told the value at pick-up.</summary>
     public void Init(Vector3 targetPos, float duration, Action<int>? callback)
     {

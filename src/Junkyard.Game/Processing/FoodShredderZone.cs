@@ -22,19 +22,9 @@ public class FoodShredderZone : ShredderZone<BlenderController>
     /// <summary>Sets the machine (may stay empty: the parking's is used).</summary>
     public void Setup(FoodShredder? shredder) => _foodShredder = shredder;
 
-    // Only the car's body counts: the blender's wide vacuum volume (a trigger on the same layer) would otherwise
-    // enter the zone from a few units away, before the car is in place.
+    // Only the car's body counts: the blender's wide vacuum volume would enter the zone from a few units away.
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Junkyard.Engine.Physics.Collider other)
-    {
-        if (!other.isTrigger) base.OnTriggerEnter(other);
-    }
-
-    /// <inheritdoc />
-    protected override void OnTriggerExit(Junkyard.Engine.Physics.Collider other)
-    {
-        if (!other.isTrigger) base.OnTriggerExit(other);
-    }
+    protected override bool BodiesOnly => true;
 
     /// <inheritdoc />
     protected override void OnVehicleEnter(BlenderController controller)

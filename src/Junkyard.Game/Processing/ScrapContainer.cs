@@ -154,10 +154,8 @@ public class ScrapContainer : Behaviour
         if (_scrapPath.Count < 4 || !EngineObject.Exists(_scrapPath[3])) return;
         Transform spawn = _scrapPath[3];
         Vector3 at = spawn.Position;
-        Transform? root = LevelController.InstanceIfAlive?.GetLevelSceneRoot();
         // Products face the way the line does, so they are thrown beside it whichever way its lot turns it.
-        FinalProduct product = EngineObject.Instantiate(template, at, spawn.Rotation);
-        if (root is not null) product.Transform.SetParent(root, true);
+        FinalProduct product = FinalProduct.Create(template, at, spawn.Rotation);
         float r = Junkyard.Engine.Platform.GameRandom.Range(0f, 2f);
         Vector3 target = at + 2f * product.Transform.Forward + 2f * r * product.Transform.Right;
         product.Init(target, 0.5f, OnProductCollected);

@@ -21,6 +21,10 @@ public abstract class ShredderZone<TController> : Behaviour where TController : 
     /// <summary>Vehicles of the matching kind inside the zone now.</summary>
     public IReadOnlyCollection<TController> Inside => _inside;
 
+    /// <summary>When true only a vehicle's solid colliders count: its tool volumes (triggers on the same layer, often
+    /// far wider than the car) would otherwise enter the zone before the car is in place.</summary>
+    protected virtual bool BodiesOnly => false;
+
     /// <summary>A matching vehicle drove in.</summary>
     protected abstract void OnVehicleEnter(TController controller);
 
@@ -39,6 +43,7 @@ public abstract class ShredderZone<TController> : Behaviour where TController : 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
+        if (BodiesOnly && other.isTrigger) return;
         _inside.RemoveWhere(c => !EngineObject.Exists(c));
         if (ControllerOf(other) is not { } controller || !_inside.Add(controller)) return;
         OnVehicleEnter(controller);
@@ -47,6 +52,7 @@ public abstract class ShredderZone<TController> : Behaviour where TController : 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
+        if (BodiesOnly && other.isTrigger) return;
         if (ControllerOf(other) is not { } controller || !_inside.Remove(controller)) return;
         OnVehicleExit(controller);
     }

@@ -180,6 +180,7 @@ public partial class TaskManager : Singleton<TaskManager>
         // Clearing the yard offers the next day even with other main tasks open.
         else if (task.Name == TaskItem.TaskName.JunkCollectAll) AllMainTasksCompleted();
         Analytics.Instance.TaskComplete(LevelController.Instance.CurrentLevel(), AnalyticsMaxDays, task.Name + (main ? "_m" : "_o"));
+        Junkyard.Game.Audio.AudioMasterController.Active?.TaskComplete();
         if (taskPanel?.GetElementByTaskID(task.ID) is not { } element) return;
         TaskElementUI copy = Instantiate(element);
         element.ForceComplete();

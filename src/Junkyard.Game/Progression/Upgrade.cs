@@ -177,6 +177,7 @@ public sealed partial class Upgrade
         Advance();
         InitUI(_elementUI, false);
         Junkyard.Game.Services.Haptic.Heavy();
+        Junkyard.Game.Audio.AudioMasterController.Active?.UpgradeApply(level.Name);
     }
 
     private static string PriceText(int price) => price.ToString(CultureInfo.InvariantCulture);

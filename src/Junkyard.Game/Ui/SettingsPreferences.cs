@@ -57,8 +57,9 @@ public static class SettingsPreferences
         mixer.ListenerVolume = on ? 1f : 0f;
         float music = on ? AudioMixer.LinearToDecibels(MusicVolume) : AudioMixer.SilentDecibels;
         float effects = on ? AudioMixer.LinearToDecibels(EffectsVolume) : AudioMixer.SilentDecibels;
+        bool worldMuted = Junkyard.Game.Audio.AudioMasterController.Active is { SfxMuted: true };
         mixer.SetFloat(AudioMixer.ParameterName(AudioBus.Music), music);
-        mixer.SetFloat(AudioMixer.ParameterName(AudioBus.Sfx), effects);
+        mixer.SetFloat(AudioMixer.ParameterName(AudioBus.Sfx), worldMuted ? AudioMixer.SilentDecibels : effects);
         mixer.SetFloat(AudioMixer.ParameterName(AudioBus.Ui), effects);
     }
 

@@ -48,6 +48,7 @@ public partial class GhostController
         _readyShows--;
         PartShow show = _shows.Dequeue();
         _showing = true;
+        Junkyard.Game.Audio.AudioMasterController.Active?.NotifyShow();
         if (UIManager.Instance is { } ui) ui.ShowVehiclePartCollectUI(_icon, PartCount, show.Count, () => AfterPopUp(show));
         else AfterPopUp(show);
     }
@@ -62,6 +63,7 @@ public partial class GhostController
         }
         if (show.Count == PartCount) UIManager.Instance?.ShowVehicleUnlockedUI();
         InputControl.InstanceIfAlive?.Inputs(false);
+        Junkyard.Game.Audio.AudioMasterController.Active?.CameraMove();
         if (GameCamera.InstanceIfAlive is { } camera && _cameraDirection is not null) camera.ShowGhost(_cameraDirection, () => AtGhost(show));
         else AtGhost(show);
     }
@@ -78,6 +80,7 @@ public partial class GhostController
             if (Resource.InstanceIfAlive?.ConfettiParticle is { } confetti)
                 EngineObject.Instantiate(confetti, Transform.Position, System.Numerics.Quaternion.Identity);
             Haptic.Heavy();
+            Junkyard.Game.Audio.AudioMasterController.Active?.VehicleUnlock();
             wait = UnlockWait;
         }
         Tween.DelayedCall(wait, () =>

@@ -19,8 +19,7 @@ public class SawCarModel : VehicleModel
     public SawTrigger? _collectorTrigger;
 
     /// <inheritdoc />
-    public override bool Overload() =>
-        _sawBagController is { Capacity: > 0f } bag && bag.Load / bag.Capacity > FullFraction;
+    public override bool Overload() => _sawBagController is { } bag && bag.Overload();
 
     /// <inheritdoc />
     public override void SetOverloadSet()
@@ -40,7 +39,7 @@ public class SawCarModel : VehicleModel
     /// <summary>A cut piece went into the sacks.</summary>
     public void AddNewJunk(Collectable item)
     {
-        _sawBagController?.AddJunk(item);
+        _sawBagController?.AddNewJunk(item);
         CheckOverload(false);
     }
 
@@ -52,14 +51,14 @@ public class SawCarModel : VehicleModel
         if (level is UpgradeTrunk trunk) _sawBagController?.OnUpgrade(trunk);
     }
 
-    /// <summary>At the wood machine: the sacks go in and the machine books them.</summary>
+    /// <summary>At the wood machine, with wood on board: the sacks fly into its hopper, the machine books the
+    /// load and the saw starts afresh.</summary>
     public void OnEnterShredderZone(WoodShredder shredder)
     {
         if (_collectorTrigger is not { collectedItems.Count: > 0 } trigger) return;
-        _sawBagController?.Empty();
+        _sawBagController?.PushBagsToShredder(shredder, () => CheckOverload(false));
         shredder.CalculateProgress(trigger.collectedItems);
         trigger.OnPushToShredder();
-        CheckOverload(false);
     }
 
     /// <inheritdoc />

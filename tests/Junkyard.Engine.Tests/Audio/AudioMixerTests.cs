@@ -179,4 +179,37 @@ public sealed class AudioMixerTests : IDisposable
         Assert.False(source.IsPlaying);
         Assert.Equal(0, source.TimeSamples);
     }
+
+    [Theory]
+    [InlineData(false, 1f, 0f, 5000)]
+    [InlineData(false, 1f, 0f, 299)]
+    [InlineData(false, 1f, 0f, 300)]
+    [InlineData(true, 1f, 0f, 1000)]
+    [InlineData(true, 1.37f, 0f, 777)]
+    [InlineData(false, 0.5f, 0.01f, 800)]
+    [InlineData(true, 2f, 0.005f, 100)]
+    public void Advancing_without_output_leaves_positions_and_ends_as_mixing_does(bool loop, float pitch, float delay, int frames)
+    {
+        AudioSource Start(string name)
+        {
+            AudioSource s = Source(name);
+            s.Clip = Ramp(300);
+            s.Loop = loop;
+            s.Pitch = pitch;
+            if (delay > 0f) s.PlayDelayed(delay);
+            else s.Play();
+            s.PlayOneShot(Ramp(200));
+            return s;
+        }
+
+        AudioSource mixed = Start("Mixed");
+        Pull(frames, chunk: 97);
+        (bool, float) heard = (mixed.IsPlaying, mixed.Time);
+        mixed.Enabled = false;
+        AudioSource skipped = Start("Skipped");
+        for (int at = 0; at < frames; at += 97) _mixer.Advance(Math.Min(97, frames - at));
+
+        Assert.Equal(heard.Item1, skipped.IsPlaying);
+        Assert.Equal(heard.Item2, skipped.Time, 4);
+    }
 }

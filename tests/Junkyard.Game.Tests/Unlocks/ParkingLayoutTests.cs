@@ -50,7 +50,7 @@ public sealed class ParkingLayoutTests
 
         var pieces = new List<(string Name, Bounds Box)>();
         foreach (Shredder machine in machines)
-            // A machine without a model yet (the wood line) takes no ground.
+            // A machine without a model takes no ground.
             if (machine.SceneObject.ActiveInHierarchy && Footprint(machine.SceneObject) is { } box) pieces.Add((machine.SceneObject.Name, box));
         for (int i = 0; i < parking.ShredderLots.Count; i++)
             if (parking.ShredderLots[i]._closeObj is { ActiveInHierarchy: true } cover) pieces.Add(("cover of shredder lot " + i, Footprint(cover)!.Value));

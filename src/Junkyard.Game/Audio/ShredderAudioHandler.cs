@@ -1,0 +1,67 @@
+using Junkyard.Engine.Audio;
+using Junkyard.Engine.Core;
+
+namespace Junkyard.Game.Audio;
+
+/// <summary>A shredder's idle hum that turns into grinding while it chews, and its press hit.</summary>
+/// <remarks>Subclasses wire their machine's grinding and press events to <see cref="Grind"/> and <see cref="Press"/>.</remarks>
+public abstract class ShredderAudioHandler : Behaviour
+{
+    public AudioSource? sourceIdle;
+    public AudioSource? sourcePress;
+    public AudioClip? clipIdleEmpty;
+    public AudioClip? clipIdleActive;
+
+    private bool _startIdle;
+
+    /// <summary>Seconds from the press event to its hit.</summary>
+    protected abstract float PressDelay { get; }
+
+    protected abstract void Subscribe(bool on);
+
+    protected override void OnEnable()
+    {
+        Subscribe(true);
+        // The sources on the children may not be enabled yet: the idle loop starts with the first update.
+        _startIdle = true;
+    }
+
+    protected override void OnDisable() => Subscribe(false);
+
+    protected override void Update()
+    {
+        if (!_startIdle) return;
+        _startIdle = false;
+        if (sourceIdle is { IsPlaying: false }) AudioSources.PlayClip(sourceIdle, clipIdleEmpty, loop: true);
+    }
+
+    /// <summary>Grinding started or stopped.</summary>
+    protected void Grind(bool on) => AudioSources.PlayClip(sourceIdle, on ? clipIdleActive : clipIdleEmpty, loop: true);
+
+    /// <summary>The press set off.</summary>
+    protected void Press()
+    {
+        if (sourcePress is null) return;
+        if (PressDelay > 0f) sourcePress.PlayDelayed(PressDelay);
+        else sourcePress.Play();
+    }
+
+    /// <summary>Adds a handler of type <typeparamref name="T"/> with its two sources under <paramref name="machine"/>.</summary>
+    protected static T Attach<T>(Transform machine, Action<T> wire, string idleEmpty, string idleActive, string pressClip)
+        where T : ShredderAudioHandler, new()
+    {
+        SceneObject o = AudioSources.Child(machine, "ShredderAudio");
+        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.3f, loop: true);
+        AudioSource press = AudioSources.Create(o.Transform, "Press", pressClip, 0.9f);
+        // Wired while inactive: it subscribes when it is enabled, with its fields set.
+        o.SetActive(false);
+        T h = o.AddComponent<T>();
+        wire(h);
+        h.sourceIdle = idle;
+        h.sourcePress = press;
+        h.clipIdleEmpty = AudioSources.Clip(idleEmpty);
+        h.clipIdleActive = AudioSources.Clip(idleActive);
+        o.SetActive(true);
+        return h;
+    }
+}

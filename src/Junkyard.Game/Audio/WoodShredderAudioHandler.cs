@@ -1,0 +1,31 @@
+using Junkyard.Game.Processing;
+
+namespace Junkyard.Game.Audio;
+
+/// <summary>The wood machine's sounds: its drums idle and chew, and the press thumps as it sets off.</summary>
+public class WoodShredderAudioHandler : ShredderAudioHandler
+{
+    public WoodShredder? shredder;
+
+    protected override float PressDelay => 0f;
+
+    protected override void Subscribe(bool on)
+    {
+        if (shredder is null) return;
+        if (on)
+        {
+            shredder.OnGrind += Grind;
+            shredder.OnPressProceed += Press;
+        }
+        else
+        {
+            shredder.OnGrind -= Grind;
+            shredder.OnPressProceed -= Press;
+        }
+    }
+
+    /// <summary>Adds the sounds to a wood machine.</summary>
+    public static WoodShredderAudioHandler Attach(WoodShredder machine) =>
+        Attach<WoodShredderAudioHandler>(machine.Transform, h => h.shredder = machine, SoundIds.WoodIdleEmpty,
+            SoundIds.WoodIdleActive, SoundIds.WoodPress);
+}

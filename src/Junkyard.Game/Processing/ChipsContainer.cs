@@ -1,0 +1,147 @@
+using System.Numerics;
+using Junkyard.Engine.Core;
+using Junkyard.Engine.Mathematics;
+using Junkyard.Engine.Platform;
+using Junkyard.Engine.Tweening;
+using Junkyard.Game.Core;
+using Junkyard.Game.Junk;
+
+namespace Junkyard.Game.Processing;
+
+/// <summary>One wood product in the making: its chips leave the hopper one by one and ride the line to the press;
+/// when the last has arrived the product comes out at the press, slides to the end of the line and is thrown off it
+/// along the line's direction.</summary>
+/// <remarks>
+/// <para>Path points: [0] where the container and its chips start, [1] where the chips gather, [n−2] where the
+/// product appears, [n−1] the end of the line. Chips leave every 1 / coefficient seconds and take as long to grow.</para>
+/// <para>When the product appears, its value moves from the wood junk counter to the wood product counter; the value
+/// leaves the product counter when it is picked up. A line reset destroys the container with its chips before the
+/// product appears, and the product itself (which listens to the reset) at any later time; nothing is paid for
+/// them.</para>
+/// </remarks>
+public class ChipsContainer : Behaviour
+{
+    /// <summary>Seconds between two chips before dividing by the speed coefficient.</summary>
+    public const float ChipInterval = 1f;
+
+    /// <summary>Seconds the product slides from the press to the end of the line, before dividing by the coefficient.</summary>
+    public const float SlideSeconds = 3f;
+
+    /// <summary>Seconds of the throw off the end of the line.</summary>
+    public const float ThrowSeconds = 0.5f;
+
+    /// <summary>Seconds the container stays after its product came out.</summary>
+    public const float LingerSeconds = 1.2f;
+
+    [SerializeField] private WoodChips? _woodChipsPrefab;
+
+    private WoodFinalProduct? _finalProduct;
+    private IReadOnlyList<Transform> _linePath = [];
+    private Action? _callback;
+    private float _groupGenerateIntense = ChipInterval;
+    private int _completedChipsCount;
+    private bool _reset;
+    private bool _subscribed;
+
+    /// <summary>The chip template (the builder sets it).</summary>
+    public WoodChips? ChipsPrefab
+    {
+        get => _woodChipsPrefab;
+        set => _woodChipsPrefab = value;
+    }
+
+    /// <summary>The product being made.</summary>
+    public WoodFinalProduct? Product => _finalProduct;
+
+    /// <summary>Chips that reached the press.</summary>
+    public int CompletedChips => _completedChipsCount;
+
+    /// <summary>The product that came out, once it has.</summary>
+    public WoodFinalProduct? Released { get; private set; }
+
+    /// <summary>Starts making <paramref name="finalProduct"/> along <paramref name="linePath"/>; <paramref name="callback"/>
+    /// runs when the last chip has arrived. Returns the seconds the chips take to leave: interval × chip count.</summary>
+    public float Init(WoodFinalProduct finalProduct, IReadOnlyList<Transform> linePath, Action? callback)
+    {
+        _finalProduct = finalProduct;
+        _linePath = linePath;
+        _callback = callback;
+        _groupGenerateIntense = ChipInterval / Shredder.SpeedCoefficient;
+        if (linePath.Count > 0 && EngineObject.Exists(linePath[0])) Transform.Position = linePath[0].Position;
+        int count = finalProduct.ChipsCount;
+        for (int i = 0; i < count; i++)
+            Utility.Wait(i * _groupGenerateIntense, () =>
+            {
+                if (EngineObject.Exists(this) && !_reset) CreateChip();
+            });
+        Shredder.OnReset += OnShredderReset;
+        _subscribed = true;
+        return _groupGenerateIntense * count;
+    }
+
+    private void CreateChip()
+    {
+        if (_woodChipsPrefab is null || _finalProduct is null)
+        {
+            OnChipArrived();
+            return;
+        }
+        WoodChips chip = EngineObject.Instantiate(_woodChipsPrefab, Transform);
+        chip.Transform.LocalPosition = Vector3.Zero;
+        chip.Transform.LocalRotation = VectorMath.Euler(new Vector3(0f, GameRandom.Range(0f, 360f), 0f));
+        Vector2 range = _finalProduct.ScaleRange;
+        chip.Init(_finalProduct.ChipsMaterial, GameRandom.Range(range.X, range.Y), _groupGenerateIntense, _linePath, OnChipArrived);
+    }
+
+    private void OnChipArrived()
+    {
+        if (!EngineObject.Exists(this) || _reset || _finalProduct is null) return;
+        _completedChipsCount++;
+        if (_completedChipsCount < _finalProduct.ChipsCount) return;
+        MakeProduct();
+        _callback?.Invoke();
+        // The product listens to the reset itself from here on.
+        Unsubscribe();
+        Tween.DelayedCall(LingerSeconds, () =>
+        {
+            if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
+        });
+    }
+
+    private void MakeProduct()
+    {
+        if (_finalProduct is null || _linePath.Count < 2) return;
+        Transform at = _linePath[^2], end = _linePath[^1];
+        if (!EngineObject.Exists(at) || !EngineObject.Exists(end)) return;
+        FinalProductCounter.UpdateCounter(FinalProductCounter.ProductType.Wood, _finalProduct.Value);
+        ShredderJunkCounter.UpdateCounter(typeof(WoodJunk), -_finalProduct.Value);
+        // The product faces along the line, so its throw carries on the way the line runs however its lot turns it.
+        Vector3 along = (end.Position - at.Position) with { Y = 0f };
+        Quaternion facing = along.LengthSquared() > 1e-6f ? VectorMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY) : end.Rotation;
+        WoodFinalProduct product = FinalProduct.Create(_finalProduct, at.Position, facing);
+        float r = GameRandom.Range(0f, 2f);
+        Vector3 target = end.Position + 2f * product.Transform.Forward + 2f * r * product.Transform.Right;
+        product.Init(target, ThrowSeconds, OnProductCollected);
+        Released = product;
+        Utility.Move(product.Transform, end.Position, SlideSeconds / Shredder.SpeedCoefficient, product.Play);
+    }
+
+    private static void OnProductCollected(int value) => FinalProductCounter.UpdateCounter(FinalProductCounter.ProductType.Wood, -value);
+
+    private void OnShredderReset()
+    {
+        _reset = true;
+        _subscribed = false;
+        if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        Shredder.OnReset -= OnShredderReset;
+        _subscribed = false;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Unsubscribe();
+}
