@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggerColliders = new();
 
     /// <summary>The colliders whose shape in Jitter2 is a trigger, in no particular order.</summary>
-    internal IReadOnlyList<Collider> TriggerColliders => _triggerColliders;
+    internal List<Collider> TriggerColliders => _triggerColliders;
 
     /// <summary>Flushes that had something to bring up to date (diagnostics and tests).</summary>
     internal long FlushCount { get; private set; }

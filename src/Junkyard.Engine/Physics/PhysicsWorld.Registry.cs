@@ -21,7 +21,8 @@ public sealed partial class PhysicsWorld
 
     internal IReadOnlyList<Collider?> Colliders => _colliders;
 
-    internal IReadOnlyList<Rigidbody?> Bodies => _bodies;
+    // A list, not an interface, so that walking it every step allocates no enumerator.
+    internal List<Rigidbody?> Bodies => _bodies;
 
     internal Jitter2.World Jitter => _jitter;
 

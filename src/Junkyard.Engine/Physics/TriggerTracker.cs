@@ -73,7 +73,7 @@ internal sealed class TriggerTracker
     {
         _found.Clear();
         CollectMoving();
-        IReadOnlyList<Collider> triggers = _world.TriggerColliders;
+        List<Collider> triggers = _world.TriggerColliders;
         for (int i = 0; i < triggers.Count; i++)
         {
             if (triggers[i] is not { _shape: { IsTrigger: true } trigger } c) continue;
