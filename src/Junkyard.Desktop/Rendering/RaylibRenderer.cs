@@ -123,6 +123,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         _disposed = true;
         if (RenderWorld.TryGet(_engine) is { } world && world.Backend == this) world.Backend = null;
         _surfaces.Dispose();
+        _ui.Dispose();
         _effectPrograms.Dispose();
         _depth?.Dispose();
         _meshes.Dispose();

@@ -12,8 +12,9 @@ namespace Junkyard.Desktop.Rendering;
 /// inside a scissor rectangle, and a frame around the focused control.</summary>
 /// <remarks>The draw list is in bottom-left screen pixels; raylib's 2D space has its origin at the top left, so
 /// y becomes height − y. Culling is off while drawing, so mirrored elements still show. raylib batches the quads
-/// into a few draw calls per texture. Main thread only.</remarks>
-internal sealed class UiPainter
+/// into a few draw calls per texture. The items of a fading canvas group are drawn onto a layer of their own that is
+/// then laid over the screen at the group's opacity. Main thread only.</remarks>
+internal sealed class UiPainter : IDisposable
 {
     private static readonly EngineColor FocusColor = new(1f, 0.85f, 0.35f, 0.95f);
 
@@ -21,6 +22,9 @@ internal sealed class UiPainter
     private readonly TextureCache _textures;
     private int _height;
     private long _frame;
+    // Drawing inside a fading group's layer: colours are taken back to the group's full strength.
+    private float _alphaScale = 1f;
+    private RenderTexture2D _layer;
 
     public UiPainter(FontGlyphs glyphs, TextureCache textures)
     {
@@ -37,8 +41,21 @@ internal sealed class UiPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         UiRect? clip = null;
+        int layer = 0;
+        float layerAlpha = 1f;
         foreach (ref readonly UiDrawItem item in list.Items)
         {
+            if (item.Layer != layer)
+            {
+                // A layer is a picture of its own: the scissor is set again inside and after it.
+                if (clip is not null) Raylib.EndScissorMode();
+                clip = null;
+                if (layer != 0) EndLayer(layerAlpha);
+                layer = item.Layer;
+                layerAlpha = item.LayerAlpha;
+                if (layer != 0 && !BeginLayer(height)) layer = 0;
+                _alphaScale = layer != 0 && layerAlpha > 0f ? 1f / layerAlpha : 1f;
+            }
             UiRect? wanted = (item.Flags & UiDrawFlags.Clipped) != 0 ? item.ClipRect : null;
             if (wanted != clip)
             {
@@ -56,15 +73,58 @@ internal sealed class UiPainter
             if ((item.Flags & UiDrawFlags.Selected) != 0) DrawFocus(item);
         }
         if (clip is not null) Raylib.EndScissorMode();
+        if (layer != 0) EndLayer(layerAlpha);
+        _alphaScale = 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         return list.Count;
     }
 
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        _layer = default;
+    }
+
+    /// <summary>Starts drawing a fading group onto a clear picture the size of the screen. The colour is blended as
+    /// usual while the opacity adds up, so the picture holds premultiplied colour.</summary>
+    private bool BeginLayer(int height)
+    {
+        int width = Raylib.GetScreenWidth();
+        if (_layer.Id == 0 || _layer.Texture.Width != width || _layer.Texture.Height != height)
+        {
+            if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+            _layer = Raylib.LoadRenderTexture(width, height);
+            if (_layer.Id == 0) return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(_layer);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        return true;
+    }
+
+    /// <summary>Lays the finished layer over the screen at the group's opacity.</summary>
+    private void EndLayer(float alpha)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        byte a = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
+        // Render textures are stored bottom row first: the source is read upside down.
+        Raylib.DrawTextureRec(_layer.Texture, new Rectangle(0, 0, _layer.Texture.Width, -_layer.Texture.Height), Vector2.Zero, new Raylib_cs.Color(a, a, a, a));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
     private void DrawImage(UiDrawList list, in UiDrawItem item)
     {
         uint texture = item.Sprite is { } sprite ? _textures.Get(sprite, _frame) : _textures.White.Id;
-        Raylib_cs.Color color = ToRaylib(item.Color);
+        Raylib_cs.Color color = ToRaylib(Strength(item.Color));
         if (item.VertexCount > 0)
         {
             DrawFan(list.VerticesOf(item), texture, color);
@@ -125,7 +185,7 @@ internal sealed class UiPainter
         foreach (ref readonly UiTextRun run in list.RunsOf(item))
         {
             if (run.FontSize <= 0 || run.Color.A <= 0) continue;
-            Raylib_cs.Color color = ToRaylib(run.Color);
+            Raylib_cs.Color color = ToRaylib(Strength(run.Color));
             // The run's box is LineHeight tall from its top edge; the glyphs fill FontSize in its middle.
             float top = _height - run.TopLeft.Y + (run.LineHeight - run.FontSize) * 0.5f;
             float pen = run.TopLeft.X;
@@ -209,6 +269,8 @@ internal sealed class UiPainter
 
     private static Vector2 At(in UiDrawItem item, float u, float v) =>
         item.BottomLeft + (item.BottomRight - item.BottomLeft) * u + (item.TopLeft - item.BottomLeft) * v;
+
+    private EngineColor Strength(EngineColor c) => _alphaScale == 1f ? c : c with { A = MathF.Min(1f, c.A * _alphaScale) };
 
     private static Raylib_cs.Color ToRaylib(EngineColor c)
     {

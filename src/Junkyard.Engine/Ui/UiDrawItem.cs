@@ -74,6 +74,16 @@ public readonly struct UiDrawItem
     /// <summary>Number of text runs.</summary>
     public int RunCount { get; init; }
 
+    /// <summary>The fading canvas group the item belongs to (0 for none). Items of one layer follow each other;
+    /// drawn onto a clear picture of their own with <see cref="Color"/> divided by <see cref="LayerAlpha"/>, and that
+    /// picture laid over the screen at <see cref="LayerAlpha"/>, the group fades as one: text stays as clear against
+    /// its card as when shown in full, instead of both thinning out together.</summary>
+    public int Layer { get; init; }
+
+    /// <summary>The opacity of the item's layer (only meaningful when <see cref="Layer"/> is not 0); already part of <see cref="Color"/> and of
+    /// every text run's colour.</summary>
+    public float LayerAlpha { get; init; }
+
     /// <summary>Screen rectangle to clip to when <see cref="UiDrawFlags.Clipped"/> is set.</summary>
     public UiRect ClipRect { get; init; }
 

@@ -55,6 +55,12 @@ public sealed class UiDrawList
 
     internal void Add(in UiDrawItem item) => _items.Add(item);
 
+    /// <summary>Puts the items from <paramref name="first"/> on in a fading group's layer.</summary>
+    internal void SetLayer(int first, int layer, float alpha)
+    {
+        for (int i = first; i < _items.Count; i++) _items[i] = _items[i] with { Layer = layer, LayerAlpha = alpha };
+    }
+
     internal int RunCount => _runs.Count;
 
     internal void AddRun(in UiTextRun run) => _runs.Add(run);

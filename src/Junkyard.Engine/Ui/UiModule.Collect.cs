@@ -15,12 +15,16 @@ public sealed partial class UiModule
         public bool Clipped;
         public UiRect Clip;
         public Canvas Canvas;
+        public int Layer;
+        public float LayerAlpha;
     }
 
     private readonly struct VisitState
     {
-        public VisitState(float alpha, bool blocks, bool raycasts, bool clipped, UiRect clip)
+        public VisitState(float alpha, bool blocks, bool raycasts, bool clipped, UiRect clip, int layer = 0, float layerAlpha = 1f)
         {
+            Layer = layer;
+            LayerAlpha = layerAlpha;
             Alpha = alpha;
             Blocks = blocks;
             Raycasts = raycasts;
@@ -33,7 +37,11 @@ public sealed partial class UiModule
         public bool Raycasts { get; }
         public bool Clipped { get; }
         public UiRect Clip { get; }
+        public int Layer { get; }
+        public float LayerAlpha { get; }
     }
+
+    private int _layerCount;
 
     private readonly List<GraphicEntry> _entries = new();
 
@@ -74,6 +82,7 @@ public sealed partial class UiModule
     private void Collect()
     {
         _entries.Clear();
+        _layerCount = 0;
         SortRoots();
         var initial = new VisitState(1f, true, true, false, UiRect.Zero);
         foreach (Canvas canvas in _roots)
@@ -90,6 +99,8 @@ public sealed partial class UiModule
 
         float alpha = state.Alpha;
         bool blocks = state.Blocks, raycasts = state.Raycasts, clipped = state.Clipped;
+        int layer = state.Layer;
+        float layerAlpha = state.LayerAlpha;
         UiRect clip = state.Clip;
         for (int i = 0; i < components.Count; i++)
         {
@@ -100,11 +111,20 @@ public sealed partial class UiModule
                     {
                         alpha = g.Alpha;
                         blocks = g.BlocksRaycasts;
+                        // Out of any fading parent's picture too.
+                        layer = 0;
+                        layerAlpha = 1f;
                     }
                     else
                     {
                         alpha *= g.Alpha;
                         blocks &= g.BlocksRaycasts;
+                    }
+                    if (layer == 0 && alpha > 0f && alpha < 1f)
+                    {
+                        // The outermost fading group: what it holds fades as one picture.
+                        layer = ++_layerCount;
+                        layerAlpha = alpha;
                     }
                     break;
                 case GraphicRaycaster r:
@@ -130,10 +150,12 @@ public sealed partial class UiModule
                 Clipped = clipped,
                 Clip = clip,
                 Canvas = canvas,
+                Layer = layer,
+                LayerAlpha = layerAlpha,
             });
         }
 
-        var next = new VisitState(alpha, blocks, raycasts, clipped, clip);
+        var next = new VisitState(alpha, blocks, raycasts, clipped, clip, layer, layerAlpha);
         List<Transform> children = rt.ChildList;
         for (int i = 0; i < children.Count; i++)
         {

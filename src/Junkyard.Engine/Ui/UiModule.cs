@@ -137,7 +137,9 @@ public sealed partial class UiModule : IEngineModule
                 Clip = e.Clip,
                 Selected = focused is not null && e.Graphic == focused,
             };
+            int first = _drawList.Count;
             e.Graphic.Populate(_drawList, context);
+            if (e.Layer != 0) _drawList.SetLayer(first, e.Layer, e.LayerAlpha);
         }
     }
 

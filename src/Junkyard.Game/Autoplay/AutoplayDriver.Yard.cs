@@ -138,7 +138,8 @@ public sealed partial class AutoplayDriver
         // Vehicle parts can be taken even while they show locked; other goods once they are unlocked.
         Func<Collectable, bool> takeable = c => c is VehiclePart || (c is Goods && c.Active);
         Collectable? pickup = Nearest(at, takeable, PickupReach);
-        bool toMachine = gauge.HasLoad && (gauge.Full || junk is null) && Frame >= _yard.MachineBlockedUntil && MachinePoint(driver) is not null;
+        bool toMachine = gauge.HasLoad && (gauge.Full || junk is null || NearlyFullSacks(driver, gauge)) && Frame >= _yard.MachineBlockedUntil
+            && MachinePoint(driver) is not null;
 
         if (toMachine)
         {
@@ -253,12 +254,18 @@ public sealed partial class AutoplayDriver
 
     private static float Distance(Vector3 at, Collectable c) => AutoplaySight.GroundDistance(at, c.Transform.Position);
 
+    // The saw car's sacks take pieces one by one; with only a piece or two of room left, chasing more is not worth
+    // the drive, so the sacks go to the wood machine.
+    private static bool NearlyFullSacks(Driver driver, LoadGauge gauge) =>
+        driver.Type == DriverType.Saw && gauge.Room < 0.2f * gauge.Capacity;
+
     // What each vehicle's tool takes: the crane metal, the blender food, the saw car wood.
     private static bool TakesJunk(DriverType type, Collectable c) => type switch
     {
         DriverType.Crane => c is MetalJunk,
         DriverType.Blender => c is FoodJunk,
-        DriverType.Saw => c is WoodJunk or WoodJunkPart,
+        // Once a wood item has fallen apart, its pieces are what is left to take.
+        DriverType.Saw => c is WoodJunk { PartsActivated: false } || (c is WoodJunkPart && c.Transform.Position.Y > -1f),
         _ => false,
     };
 
@@ -304,7 +311,12 @@ public sealed partial class AutoplayDriver
         if (drivers.Count < 2) return false;
         bool wanted = false;
         foreach (Driver other in drivers)
-            if (other != driver && other.IsReadyToPlay && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+        {
+            if (other == driver || !other.IsReadyToPlay) continue;
+            if (Nearest(Vector3.Zero, c => TakesJunk(other.Type, c) && c.Active) is not null) wanted = true;
+            // Its junk still shows locked but its upgrade arrow waits: a heavier-weight level would open it.
+            else if (UpgradeWaits(other) && Nearest(Vector3.Zero, c => TakesJunk(other.Type, c)) is not null) wanted = true;
+        }
         if (!wanted) return false;
         _yard.SwitchAgainAt = Frame + SwitchFrames;
         _hand.Release();
@@ -314,11 +326,14 @@ public sealed partial class AutoplayDriver
         return true;
     }
 
+    // A vehicle's upgrade arrow waits (shown once it is played) when its wallet covers an upgrade.
+    private static bool UpgradeWaits(Driver driver) =>
+        Player.InstanceIfAlive?.arrowIndicator is { } arrow && arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade);
+
     // The ground arrow shows the pad when the played vehicle can pay for an upgrade.
     private static Vector3? UpgradePadPoint(Driver driver)
     {
-        ArrowIndicator? arrow = Player.InstanceIfAlive?.arrowIndicator;
-        if (arrow is null || !arrow.Tasks(driver).Any(t => t.Type == ArrowIndicator.ArrowType.Upgrade)) return null;
+        if (!UpgradeWaits(driver)) return null;
         return Junkyard.Game.Unlocks.Parking.InstanceIfAlive?.UpgradeZoneTransform is { } pad && EngineObject.Exists(pad) ? pad.Position : null;
     }
 

@@ -68,7 +68,7 @@ public class SawTrigger : CollectorTrigger
         foreach (BoxCollider blade in tool._saws)
             (blade.GetComponent<CollectorVolume>() ?? blade.SceneObject.AddComponent<CollectorVolume>()).owner = this;
         if (!_isEngineOn) tool.StopRotate();
-        tool.ActivatorTrigger(_isTriggersActive);
+        tool.ActivatorTrigger(_isTriggersActive && _isEngineOn);
         if (tool.GetCollectorTrigger() is { } collider)
         {
             _collectorCollider = collider;
@@ -100,10 +100,12 @@ public class SawTrigger : CollectorTrigger
     }
 
     /// <summary>The activator and suction volumes on or off (the car's model turns them off while it is full).</summary>
+    /// <remarks>A parked saw car (engine off) keeps its volumes off, so it pulls no pieces while another vehicle is
+    /// driven; the choice is kept and applied when the engine starts.</remarks>
     public void ActivatorTrigger(bool enable)
     {
         _isTriggersActive = enable;
-        _sawTool?.ActivatorTrigger(enable);
+        _sawTool?.ActivatorTrigger(enable && _isEngineOn);
     }
 
     /// <summary>The blades' boxes on or off.</summary>
@@ -127,7 +129,8 @@ public class SawTrigger : CollectorTrigger
             case WoodJunk wood:
                 if (wood.CollectorTrigger(this, null))
                 {
-                    wood.OnTriggered(Transform);
+                    // The pieces burst away from the blades (the collector's own object is the car's middle).
+                    wood.OnTriggered(_sawTool?.GetCollectorTrigger()?.Transform ?? Transform);
                     OnJunkBreak?.Invoke();
                 }
                 break;

@@ -16,6 +16,9 @@ public sealed class GroundModels
     /// <summary>Side of a tile in its own units.</summary>
     public const float TileSide = 4f;
 
+    /// <summary>Height of a tile's slab in its own space; the slab's top is at 0.</summary>
+    public const float SlabThickness = 0.2f;
+
     /// <summary>Wall height and thickness, column side, in tile units.</summary>
     public const float WallHeight = 1.2f, WallThickness = 0.5f, ColumnSide = 0.7f;
 
@@ -23,7 +26,7 @@ public sealed class GroundModels
 
     public GroundModels()
     {
-        Slab = new MeshBuilder().AddBox(new Vector3(TileSide, 0.2f, TileSide), MeshBuilder.At(new Vector3(0, -0.1f, 0))).ToMesh("tile-slab");
+        Slab = new MeshBuilder().AddBox(new Vector3(TileSide, SlabThickness, TileSide), MeshBuilder.At(new Vector3(0, -SlabThickness / 2f, 0))).ToMesh("tile-slab");
         Outline = OutlineMesh();
         var side = new Vector3(0, 0, -TileSide / 2);
         BigBorder = Piece("border-big", Wall(TileSide), side, new Vector3(TileSide, WallHeight, WallThickness));

@@ -46,16 +46,33 @@ public static class GroundSceneBuilder
     /// <summary>Side of the plain laid under the whole ground: wider than the fog lets the sweep's camera see.</summary>
     public const float BackdropSide = 1200f;
 
-    // A flat plain just below the tiles' slabs, centred on the grid; no collider (vehicles never leave the yard).
+    // A flat plain just below the tiles' slabs, centred on the grid (it shows where a tile sinks away), and around
+    // the outermost tiles a frame as thick as their slabs with its top flush with theirs: seen from afar, the slabs'
+    // side faces would otherwise draw a thin line along the tiles' outer edge. No collider (vehicles never leave the
+    // yard).
     private static MeshRenderer Backdrop(Transform parent, GroundDefinition ground)
     {
         var o = new SceneObject("Backdrop");
         o.Transform.SetParent(parent, false);
         o.Transform.Position = new Vector3(ground.Columns * ground.TileSize / 2, 0, ground.Rows * ground.TileSize / 2);
-        o.AddComponent<MeshFilter>().SharedMesh = new MeshBuilder()
-            .AddBox(new Vector3(BackdropSide, 0.1f, BackdropSide), MeshBuilder.At(new Vector3(0, -0.45f, 0))).ToMesh("ground-backdrop");
+        int rings = Math.Max(0, ground.OuterRings);
+        float hx = (ground.Columns / 2f + rings) * ground.TileSize, hz = (ground.Rows / 2f + rings) * ground.TileSize;
+        float h = BackdropSide / 2f, thick = SlabThickness(ground);
+        var builder = new MeshBuilder().AddBox(new Vector3(BackdropSide, 0.1f, BackdropSide), MeshBuilder.At(new Vector3(0, -thick - 0.05f, 0)));
+        if (hx < h && hz < h)
+        {
+            float y = -thick / 2f;
+            builder.AddBox(new Vector3(h - hx, thick, BackdropSide), MeshBuilder.At(new Vector3(-(h + hx) / 2f, y, 0)))
+                .AddBox(new Vector3(h - hx, thick, BackdropSide), MeshBuilder.At(new Vector3((h + hx) / 2f, y, 0)))
+                .AddBox(new Vector3(2f * hx, thick, h - hz), MeshBuilder.At(new Vector3(0, y, -(h + hz) / 2f)))
+                .AddBox(new Vector3(2f * hx, thick, h - hz), MeshBuilder.At(new Vector3(0, y, (h + hz) / 2f)));
+        }
+        o.AddComponent<MeshFilter>().SharedMesh = builder.ToMesh("ground-backdrop");
         return o.AddComponent<MeshRenderer>();
     }
+
+    /// <summary>Thickness of a tile's slab in the world (its top is at the ground's height 0).</summary>
+    public static float SlabThickness(GroundDefinition ground) => GroundModels.SlabThickness * ScaleFor(ground.TileSize);
 
     /// <summary>The tile of a day's new ground nearest to that ground's centre: an L-shaped opening has its centre
     /// off its own ground, and the marker must stand on what opens.</summary>

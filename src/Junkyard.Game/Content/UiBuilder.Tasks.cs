@@ -4,14 +4,17 @@ using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Tweening;
 using Junkyard.Engine.Ui;
 using Junkyard.Game.Progression;
+using Junkyard.Game.Progression.Tasks;
 using Junkyard.Game.Ui;
+
+using TaskName = Junkyard.Game.Progression.Tasks.Task.TaskName;
 
 namespace Junkyard.Game.Content;
 
 public static partial class UiBuilder
 {
-    /// <summary>Width of the task panel's card.</summary>
-    private const float TaskCardWidth = 500f;
+    /// <summary>Width of the task panel's card: an icon, the 210-wide text and the reward badge, no wider.</summary>
+    private const float TaskCardWidth = 420f;
 
     /// <summary>The task panel: the open button on the right edge, the sliding list and the completion panel.</summary>
     private static TaskPanel BuildTaskPanel(Transform root, RectTransform moneyCounter)
@@ -23,9 +26,10 @@ public static partial class UiBuilder
         panel.rectCoinUI = moneyCounter;
         panel.btnAnimCurve = Ease.InOutBounce;
 
-        // Touching anywhere outside the open list closes it.
+        // Touching anywhere outside the open list closes it; the area is only a touch catcher and leaves the play
+        // view as it is.
         Image zone = UiFactory.CreateStretched("HideZone", rt).SceneObject.AddComponent<Image>();
-        zone.Color = Color.Black with { A = 0.25f };
+        zone.Color = Color.Black with { A = 0f };
         zone.SceneObject.AddComponent<Button>();
         panel.hideZone = zone.SceneObject;
 
@@ -81,8 +85,8 @@ public static partial class UiBuilder
 
     private static Label Header(Transform frame)
     {
-        Label header = UiFactory.CreateLabel("Header", frame, "", 36f, new Vector2(TaskCardWidth - 40, 60));
-        header.RectTransform.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(TaskCardWidth - 40, 60), new Vector2(0, -10));
+        Label header = UiFactory.CreateLabel("Header", frame, "", 30f, new Vector2(TaskCardWidth - 40, 48));
+        header.RectTransform.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(TaskCardWidth - 40, 48), new Vector2(0, -8));
         header.Alignment = TextAnchor.MiddleCenter;
         header.Color = Hex("#FFC83A");
         header.RaycastTarget = false;
@@ -92,41 +96,46 @@ public static partial class UiBuilder
     private static RectTransform List(Transform frame, string name)
     {
         RectTransform list = UiFactory.CreateElement(name, frame, new Vector2(TaskCardWidth - 20, 10));
-        list.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(TaskCardWidth - 20, 10), new Vector2(0, -80));
+        list.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(TaskCardWidth - 20, 10), new Vector2(0, -62));
         return list;
     }
 
     /// <summary>One task line, kept switched off as the template of the lines.</summary>
     private static TaskElementUI BuildTaskElement(Transform parent)
     {
-        var size = new Vector2(TaskCardWidth - 30, 88);
+        var size = new Vector2(TaskCardWidth - 20, TaskPanel.LineHeight - 6);
         RectTransform rt = UiFactory.CreateElement("TaskElementTemplate", parent, size);
         rt.SetShape(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), size, Vector2.Zero);
         TaskElementUI e = rt.SceneObject.AddComponent<TaskElementUI>();
         e.numberColor = Hex("#FFD23F");
         e.imgOutlineSmall = Plain(rt, "OutlineSmall", size - new Vector2(8, 8), Vector2.Zero, "#2B2F38");
         e.imgOutlineBig = Plain(rt, "OutlineBig", size, Vector2.Zero, "#3A4150");
-        e.imgIcon = Plain(rt, "Icon", new Vector2(56, 56), new Vector2(-195, 4), "#FFFFFF");
-        e.imgCheck = Plain(rt, "Check", new Vector2(44, 44), new Vector2(-195, 4), "#3CC85A");
-        e.txtDescription = UiFactory.CreateLabel("Description", rt, "", 28f, new Vector2(210, 80), new Vector2(-45, 4));
+        e.imgIcon = Plain(rt, "Icon", new Vector2(56, 56), new Vector2(-166, 4), "#FFFFFF");
+        e.imgCheck = Plain(rt, "Check", new Vector2(46, 46), new Vector2(-166, 4), "#FFFFFF");
+        e.imgCheck.Sprite = DayIcons.TaskTick;
+        e.txtDescription = UiFactory.CreateLabel("Description", rt, "", 24f, new Vector2(210, 80), new Vector2(-5, 4));
         e.txtDescription.Alignment = TextAnchor.MiddleLeft;
         e.txtDescription.RaycastTarget = false;
-        e.imgErase = Plain(rt, "Erase", new Vector2(230, 5), new Vector2(-45, 4), "#E43B2C");
+        // Sized to the text whenever the text is set.
+        e.imgErase = Plain(rt, "Erase", new Vector2(210, 4), new Vector2(-5, 4), "#E43B2C");
         e.imgErase.Type = ImageType.Filled;
         e.imgErase.FillMethod = FillMethod.Horizontal;
-        e.imgProgress = Plain(rt, "Progress", new Vector2(size.X - 40, 8), new Vector2(0, -34), "#FFC83A");
+        e.imgProgress = Plain(rt, "Progress", new Vector2(size.X - 32, 6), new Vector2(0, -30), "#FFC83A");
         e.imgProgress.Type = ImageType.Filled;
         e.imgProgress.FillMethod = FillMethod.Horizontal;
-        // The badge sits in a holder on the right; its completion move to (−94, 0) then lands just after the text.
-        RectTransform holder = UiFactory.CreateElement("RewardHolder", rt, new Vector2(120, 50), new Vector2(160, 4));
-        RectTransform reward = UiFactory.CreateElement("Reward", holder, new Vector2(120, 50));
+        // The badge sits in a holder on the right; its completion move to (−94, 0) lands it after the text (further
+        // right when the text is long).
+        RectTransform holder = UiFactory.CreateElement("RewardHolder", rt, new Vector2(100, 44), new Vector2(148, 4));
+        RectTransform reward = UiFactory.CreateElement("Reward", holder, new Vector2(100, 44));
         e.rectReward = reward;
         e.cgReward = reward.SceneObject.AddComponent<CanvasGroup>();
-        Plain(reward, "Coin", new Vector2(36, 36), new Vector2(-36, 0), "#FFC83A");
-        e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 30f, new Vector2(80, 50), new Vector2(34, 0));
+        Plain(reward, "Coin", new Vector2(30, 30), new Vector2(-32, 0), "#FFFFFF").Sprite = TaskIcons.For(TaskName.MoneySpend);
+        e.txtReward = UiFactory.CreateLabel("Amount", reward, "0", 26f, new Vector2(64, 44), new Vector2(22, 0));
         e.txtReward.Alignment = TextAnchor.MiddleLeft;
         e.txtReward.RaycastTarget = false;
-        e.imgClaimed = Plain(rt, "Claimed", new Vector2(90, 36), new Vector2(165, 4), "#4A5160");
+        // A paid task keeps a dulled coin where its badge was.
+        e.imgClaimed = Plain(rt, "Claimed", new Vector2(30, 30), new Vector2(116, 4), "#8A8F99");
+        e.imgClaimed.Sprite = TaskIcons.For(TaskName.MoneySpend);
         rt.SceneObject.SetActive(false);
         return e;
     }
@@ -154,14 +163,17 @@ public static partial class UiBuilder
         ui.txtDays.Alignment = TextAnchor.MiddleCenter;
         ui.txtDays.RaycastTarget = false;
         ui.content = UiFactory.CreateElement("Content", rt, new Vector2(600, 70), new Vector2(0, -20));
-        ui.imgNextStage = Plain(ui.content, "NextStage", new Vector2(56, 56), new Vector2(250, 0), "#38BDF8");
+        ui.imgNextStage = Plain(ui.content, "NextStage", new Vector2(56, 56), new Vector2(250, 0), "#FFFFFF");
+        ui.imgNextStage.Sprite = DayIcons.Environment(null);
 
         var item = new SceneObject("DayItem", new RectTransform());
         item.Transform.SetParent(rt, false);
         ((RectTransform)item.Transform).SizeDelta = new Vector2(56, 56);
         Image marker = Plain(item.Transform, "Marker", new Vector2(48, 48), Vector2.Zero, "#FFFFFF");
-        Plain(marker.Transform, "Inner", new Vector2(20, 20), Vector2.Zero, "#1F2430");
-        Plain(marker.Transform, "checker", new Vector2(24, 24), Vector2.Zero, "#FFFFFF");
+        marker.Sprite = DayIcons.Calendar;
+        // Today's dot and a past day's tick sit on the calendar's grid, below its header.
+        Plain(marker.Transform, "Inner", new Vector2(18, 18), new Vector2(0, -6), "#1F2430").Sprite = DayIcons.Dot;
+        Plain(marker.Transform, "checker", new Vector2(30, 30), new Vector2(0, -6), "#FFFFFF").Sprite = DayIcons.Tick;
         ui.itemTemplate = item;
         return ui;
     }

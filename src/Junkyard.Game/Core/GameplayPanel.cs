@@ -28,7 +28,7 @@ public class GameplayPanel : UIPanel
         Progression = (daysCount, dayIndex, icon);
         ProgressionInits++;
         if (_progressionUI is null) return;
-        _progressionUI.Init(daysCount, dayIndex, null);
+        _progressionUI.Init(daysCount, dayIndex, Ui.DayIcons.Environment(icon));
         _progressionUI.Show();
     }
 

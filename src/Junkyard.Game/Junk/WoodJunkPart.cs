@@ -83,9 +83,33 @@ public class WoodJunkPart : Collectable
         if (EngineObject.Exists(body)) callback?.Invoke();
     }
 
+    /// <summary>Below this height a loose piece has fallen out of the yard.</summary>
+    public const float FallLimit = -3f;
+
+    private System.Numerics.Vector3 _lastOnGround;
+    private bool _loose;
+
+    // A loose piece that slipped through the ground (pieces of one item can start overlapping and push each other
+    // hard) comes back where it last lay, so the wood stays collectable.
+    protected override void FixedUpdate()
+    {
+        if (!_loose || _rigidbody is not { IsKinematic: false } body || !EngineObject.Exists(body)) return;
+        System.Numerics.Vector3 p = Transform.Position;
+        if (p.Y >= -0.3f) { _lastOnGround = p; return; }
+        if (p.Y > FallLimit) return;
+        Transform.Position = _lastOnGround + new System.Numerics.Vector3(0f, 0.5f, 0f);
+        body.Position = Transform.Position;
+        body.Velocity = System.Numerics.Vector3.Zero;
+    }
+
     // A body of its own, moving, and a solid collider.
     private void PhysicsOn()
     {
+        if (!_loose)
+        {
+            _loose = true;
+            _lastOnGround = Transform.Position;
+        }
         if (Transform.Parent is not null) Transform.SetParent(null, true);
         _rigidbody ??= GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
         _rigidbody.IsKinematic = false;

@@ -28,10 +28,12 @@ public partial class WoodShredder
 
     /// <summary>Takes deliveries again; the stored wood weight (delivered, never made into products) replaces what
     /// the hopper holds and an idle machine starts on it.</summary>
+    /// <remarks>Products whose chips are still on the line left the hopper already, so their values are not put
+    /// back (after the day's reset there are none).</remarks>
     public override void EnableShredder()
     {
         base.EnableShredder();
-        int stored = ShredderJunkCounter.GetValue(typeof(WoodJunk), false);
+        int stored = ShredderJunkCounter.GetValue(typeof(WoodJunk), false) - _valueInMaking;
         if (stored <= 0) return;
         _inShredderJunkWeight = stored;
         StartIfIdle();
@@ -42,6 +44,7 @@ public partial class WoodShredder
     {
         base.ResetShredder();
         _inShredderJunkWeight = 0f;
+        _valueInMaking = 0;
         queueIsEmpty = true;
         SetGrinding(false);
     }

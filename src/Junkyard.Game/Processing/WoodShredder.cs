@@ -5,7 +5,6 @@ using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Platform;
 using Junkyard.Engine.Tweening;
-using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 
 namespace Junkyard.Game.Processing;
@@ -43,6 +42,9 @@ public partial class WoodShredder : Shredder
     [SerializeField] private ParticleSystem? _chipsShredderParticle;
 
     private float _inShredderJunkWeight;
+
+    // Values of the products whose chips are still on the line: taken off the hopper, not yet off the stored counter.
+    private int _valueInMaking;
     private bool _woodStarted;
 
     /// <summary>Grinding started (true) or stopped (false).</summary>
@@ -172,7 +174,12 @@ public partial class WoodShredder : Shredder
         if (_chipsContainerPrefab is null) return ChipsContainerDelay;
         ChipsContainer container = EngineObject.Instantiate(_chipsContainerPrefab, Transform);
         container.SceneObject.SetActive(true);
-        return container.Init(product, _linePath, PressAnimation) + ChipsContainerDelay;
+        _valueInMaking += product.Value;
+        return container.Init(product, _linePath, () =>
+        {
+            _valueInMaking -= product.Value;
+            PressAnimation();
+        }) + ChipsContainerDelay;
     }
 
     /// <summary>The product made from <paramref name="weight"/>: the entry at <paramref name="pick"/> when its value

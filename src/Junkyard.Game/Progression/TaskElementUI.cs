@@ -10,7 +10,7 @@ namespace Junkyard.Game.Progression;
 
 /// <summary>One task line: icon, text with coloured numbers, progress bar, reward badge, and the tick and
 /// cross-out of a done task. A copy of the line plays the completion in the completion panel.</summary>
-public class TaskElementUI : Behaviour
+public partial class TaskElementUI : Behaviour
 {
     /// <summary>Coins that fly from the badge to the money counter.</summary>
     public const int FlyingCoins = 5;
@@ -38,6 +38,7 @@ public class TaskElementUI : Behaviour
     public event Action? OnRewardGiveAnim;
 
     private string? _description;
+    private float? _textRight;
     private LocalizationManager? _texts;
 
     /// <summary>Coin copies made by the last completion (for checks; they destroy themselves).</summary>
@@ -63,9 +64,12 @@ public class TaskElementUI : Behaviour
             txtDescription.RichText = true;
             txtDescription.Text = LocalizationManager.Instance?.GetLocalizedTask(value, numberColor) ?? value;
             RectTransform box = txtDescription.RectTransform;
-            // Without an icon the text takes the icon's room too.
+            // Without an icon the text takes the icon's room too: it grows to the left, its right end stays put.
+            _textRight ??= box.AnchoredPosition.X + box.SizeDelta.X * (1f - box.Pivot.X);
             float width = imgIcon is null || !imgIcon.SceneObject.ActiveSelf ? 300f : Math.Min(box.SizeDelta.X, 210f);
             box.SizeDelta = new Vector2(width, 80f);
+            box.AnchoredPosition = box.AnchoredPosition with { X = _textRight.Value - width * (1f - box.Pivot.X) };
+            FitEraseToText();
         }
     }
 
@@ -181,7 +185,7 @@ public class TaskElementUI : Behaviour
         {
             RectTransform badge = rectReward;
             s.InsertCallback(1f, () => badge.LocalScale = new Vector3(2.7f));
-            s.Insert(1f, badge.DoAnchorPos(new Vector2(-94f, 0f), 0.5f).SetEase(Ease.OutCubic));
+            s.Insert(1f, badge.DoAnchorPos(BadgeLandingFor(), 0.5f).SetEase(Ease.OutCubic));
             s.Insert(1f, badge.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutCubic));
             if (cgReward is not null) s.Insert(1f, cgReward.DoFade(1f, 0.2f));
         }
@@ -210,20 +214,5 @@ public class TaskElementUI : Behaviour
     private void Relocalize(LocalizationManager.Language language)
     {
         if (_description is not null) Description = _description;
-    }
-
-    private void LaunchCoin(RectTransform? target)
-    {
-        CoinsLaunched++;
-        if (cgReward is null || cgReward.Transform.ChildCount == 0 || target is null) return;
-        Transform coinImage = cgReward.Transform.GetChild(0);
-        Image? source = coinImage.SceneObject.GetComponent<Image>();
-        if (source is null) return;
-        Image coin = Instantiate(source, Transform.Root);
-        coin.Transform.Position = source.Transform.Position;
-        SceneObject coinObject = coin.SceneObject;
-        coin.Transform.DoMove(target.Position, 0.4f).SetEase(Ease.OutCubic).SetUpdate(true);
-        coin.Transform.DoScale(3f, 0.4f).SetEase(Ease.OutCubic).SetUpdate(true);
-        coin.DoFade(0f, 0.5f).SetUpdate(true).OnComplete(() => Destroy(coinObject));
     }
 }

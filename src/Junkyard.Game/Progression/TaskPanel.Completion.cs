@@ -107,6 +107,7 @@ public partial class TaskPanel
             return;
         }
         completePanelOpened = true;
+        RefreshButton();
         rectPanelComplete?.SceneObject.SetActive(true);
         // The card fits its lines under the header.
         if (rectContentComplete is not null) rectContentComplete.SizeDelta = rectContentComplete.SizeDelta with { Y = 100f + LineHeight * completedElementsUI.Count };
@@ -127,6 +128,7 @@ public partial class TaskPanel
         rectPanelComplete?.SceneObject.SetActive(false);
         UiQueueManager.Complete(_priorityCompletion);
         completePanelOpened = false;
+        RefreshButton();
         OnCompletionFinish?.Invoke();
         foreach (TaskElementUI line in lines)
         {
@@ -138,6 +140,7 @@ public partial class TaskPanel
     private void HideCompletion()
     {
         completePanelOpened = false;
+        RefreshButton();
         _completionSequence?.Kill();
         _completionSequence = null;
         foreach (TaskElementUI line in completedElementsUI)

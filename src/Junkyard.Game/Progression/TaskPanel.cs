@@ -29,7 +29,7 @@ public partial class TaskPanel : UIPanel
     public const float SlideSeconds = 0.3f;
 
     /// <summary>Height of one task line in the list.</summary>
-    public const float LineHeight = 96f;
+    public const float LineHeight = 84f;
 
     public int _priorityMain = 5;
     public int _priorityCompletion = 4;
@@ -258,7 +258,8 @@ public partial class TaskPanel : UIPanel
     private void RefreshButton()
     {
         if (btnOpen is null) return;
-        bool show = _buttonAllowed && !visible && (IsFirstTimeRevealed || _hintPlaying);
+        // The completion card covers the button's place while it runs.
+        bool show = _buttonAllowed && !visible && !completePanelOpened && (IsFirstTimeRevealed || _hintPlaying);
         // With a group the button stays switched on (its caption keeps following the language) and is only hidden.
         if (btnOpen.GetComponent<CanvasGroup>() is { } group)
         {

@@ -61,5 +61,16 @@ public class AutoplayWoodDayTests
         ArrowIndicator arrow = Player.Instance.arrowIndicator!;
         Assert.Equal(ArrowIndicator.ArrowType.Full, arrow.Current?.Type);
         Assert.Same(Parking.Instance.WoodShredderTransform, arrow.Current!.Point);
+
+        // While the saw car is played its blades set the locked-junk shake: red, pulled to the first blade's edge.
+        game.Host.Step();
+        var tool = (SawTool)model._collectorTrigger.CurrentTool()!;
+        Junkyard.Engine.Rendering.Material m = VehicleTool.LockedMaterial;
+        float scale = tool._saws[0].Transform.Parent!.LocalScale.X;
+        Assert.Equal((1, 0), (m.GetInt(VehicleTool.SawSwitch), m.GetInt(VehicleTool.BlenderSwitch)));
+        Assert.Equal(Junkyard.Engine.Mathematics.Color.Red, m.GetColor(VehicleTool.EffectColor));
+        Assert.Equal(scale * 3f, m.GetFloat(VehicleTool.EffectRadius), 3);
+        Transform blade = tool._saws[0].Transform;
+        Assert.Equal(blade.Position.Z + blade.Forward.Z * scale * 0.5f, m.GetVector(VehicleTool.GravPoint).Z, 2);
     }
 }

@@ -96,4 +96,23 @@ public sealed class SawCollectionTests
         Assert.False(hopper.Contains(flying) && flying == hopper.Center, "the sack jumped instead of flying");
         Assert.True(rig.Saw.Activating);
     }
+
+    [Fact]
+    public void ALoosePieceThatSlipsThroughTheGroundComesBackWhereItLay()
+    {
+        using var rig = new SawCarRig(capacity: 10f, sacks: 2);
+        WoodJunk wood = rig.Wood(new Vector3(0f, 0f, 30f), 3f, 9500);
+        wood.OnActivatorTrigger();
+        rig.Host.StepSeconds(0.5f);
+        WoodJunkPart piece = wood._parts[0];
+        Vector3 lay = piece.Transform.Position;
+
+        piece.Transform.Position = lay with { Y = -20f };
+        piece.GetComponent<Rigidbody>()!.Position = piece.Transform.Position;
+        rig.Host.StepSeconds(0.5f);
+
+        Vector3 back = piece.Transform.Position;
+        Assert.True(back.Y > -0.5f && Vector2.Distance(new Vector2(back.X, back.Z), new Vector2(lay.X, lay.Z)) < 0.5f,
+            $"the piece lay at {lay} and is now at {back}");
+    }
 }

@@ -33,8 +33,11 @@ public sealed class SawToolTests
         Assert.True(tool.CurrentSpeed > 5f);
 
         rig.Saw.OnEngineStop();
+        // The car's model re-reads its state when the engine stops; a parked saw still pulls nothing in.
+        rig.Model.OnEngineStop();
         Assert.False(tool.IsRotating);
         Assert.All(tool._vacuums, v => Assert.False(v._collider!.Enabled));
+        Assert.All(tool._activatorTrigger, a => Assert.False(a.Enabled));
         rig.Host.StepFrames(2);
         rig.Saw.OnEngineStart();
         rig.Host.StepFrames(1);

@@ -74,4 +74,23 @@ public sealed class WoodLineDayTests
         again.Host.StepSeconds(2f);
         Assert.Equal(dollarsAtQuit + (storedAtQuit + madeAtQuit) * profit, GameDriver.GM.Dollar!.Value);
     }
+
+    [Fact]
+    public void PlacingTheMachineOnItsLotAgainWhileItWorksDoesNotCountTheStoredWoodTwice()
+    {
+        using var game = new WoodLineGame(speedCoefficient: 3f);
+        WoodShredder machine = game.Machine;
+        game.PickUp.SetActive(false);
+        List<Junkyard.Game.Junk.Collectable> pieces = game.Pieces(12f);
+        int weight = (int)pieces.Sum(p => p.GetItemWeight());
+        machine.CalculateProgress(pieces);
+        game.Host.StepSeconds(1f);
+
+        Parking.Instance.ShredderLots[2].Set(machine);
+
+        Assert.True(game.Host.StepUntil(() => machine.IsIdle, 6000));
+        game.Host.StepSeconds(3f);
+        Assert.Equal(weight, game.Host.Engine.Scenes.FindAll<FinalProduct>().Sum(p => p.Value));
+        Assert.Equal((0, weight), (WoodLineGame.Stored, WoodLineGame.Made));
+    }
 }

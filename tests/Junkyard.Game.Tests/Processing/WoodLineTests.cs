@@ -127,6 +127,37 @@ public sealed class WoodLineTests
     }
 
     [Fact]
+    public void TheDaysSawCarUnloadsOnceItsBodyReachesTheZone()
+    {
+        using var game = new WoodLineGame();
+        Vehicle saw = Player.Instance.CurrentPlayingDriver!.CurrentVehicle!;
+        Assert.IsType<SawCarController>(saw.VehicleController);
+        var trigger = (SawTrigger)saw.CollectorTrigger!;
+        List<Collectable> load = game.Pieces(4f);
+        trigger.collectedItems.AddRange(load);
+        WoodShredderZone zone = game.Machine.SceneObject.GetComponentInChildren<WoodShredderZone>()!;
+        Vector3 centre = zone.Transform.Position;
+        float y = saw.Transform.Position.Y;
+        float reach = zone.GetComponent<BoxCollider>()!.Size.Z / 2f;
+
+        // Driving in from the yard's side, nose first: with its body just short of the zone's edge nothing is handed over.
+        saw.Transform.Rotation = Junkyard.Engine.Mathematics.VectorMath.Euler(new Vector3(0f, 180f, 0f));
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z + 30f);
+        game.Host.StepFrames(2);
+        Collider[] colliders = saw.SceneObject.GetComponentsInChildren<Collider>().Where(c => c.Enabled && c.SceneObject.Layer == Layers.Car).ToArray();
+        float z = saw.Transform.Position.Z;
+        float body = colliders.Where(c => !c.isTrigger).Max(c => z - c.Bounds.Min.Z);
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z + reach + body + 0.3f);
+        game.Host.StepFrames(4);
+        Assert.Equal(0, WoodLineGame.Stored);
+        saw.Transform.Position = new Vector3(centre.X, y, centre.Z);
+        game.Host.StepFrames(4);
+
+        Assert.Equal((int)load.Sum(p => p.GetItemWeight()), WoodLineGame.Stored);
+        Assert.Empty(trigger.collectedItems);
+    }
+
+    [Fact]
     public void TheDevelopersF7DropsSacksIntoTheHopperAndDeliversTenUnitsOfWood()
     {
         using var game = new WoodLineGame(options: new GameOptions(DeveloperMode: true));
@@ -138,6 +169,12 @@ public sealed class WoodLineTests
 
         Assert.Equal(WoodLineShortcut.Pieces, WoodLineGame.Stored);
         Assert.Equal(3, place.ChildCount);
+        // The sacks land in the box over the hopper.
+        Junkyard.Engine.Mathematics.Bounds box = game.Machine.InPlaceBounds;
+        Vector3 hopper = game.Machine.Transform.Position;
+        Assert.True(box.Min.Y > WoodMachineModels.HopperSize.Y + hopper.Y - 0.5f && box.Contains(hopper with { Y = box.Center.Y }), $"the sacks' box {box.Min}..{box.Max}");
+        for (int i = 0; i < place.ChildCount; i++)
+            Assert.True(box.Contains(place.GetChild(i).Position), $"a heap starts at {place.GetChild(i).Position}, outside {box.Min}..{box.Max}");
         Assert.False(game.Machine.IsIdle);
         // The heaps sink into the machine and go within four seconds.
         game.Host.StepSeconds(4.2f);
