@@ -37,9 +37,9 @@ public static class AutoplayBench
             p.SetInt(SaveKeys.PrivacyUserAgreed, 1);
             p.SetInt(SaveKeys.IsShownPermissionAgreeView, 1);
         }
-        // As in the headless command: nothing draws, so nothing needs the visibility pass.
-        if (host.Engine.GetModule<Junkyard.Engine.Rendering.RenderWorld>() is { } world) world.VisibilityEnabled = false;
         JunkyardGame.Install(host.Engine);
+        // As in the headless command: nothing draws, so the passes that only feed a renderer are off.
+        EngineModules.DrawNothing(host.Engine);
         AutoplayDriver driver = AutoplayDriver.Attach(host.Engine, seed);
         int frames = 0;
         while (FirstTouchable(host.Engine) is null && frames < 600)
@@ -62,6 +62,7 @@ public static class AutoplayBench
         int measured = (int)(minutes * 3600f);
         var times = new double[measured];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        ThreadClock thread = ThreadClock.Now();
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < measured; i++)
         {
@@ -71,11 +72,15 @@ public static class AutoplayBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         wall.Stop();
+        thread = ThreadClock.Now() - thread;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         double mean = times.Average();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay speed: {measured / 60.0:0} s of game time in {wall.Elapsed.TotalSeconds:0.00} s = {measured / 60.0 / wall.Elapsed.TotalSeconds:0.0}x real time"));
+        if (thread.RunSeconds > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  the game's thread ran {thread.RunSeconds:0.00} s ({measured / 60.0 / thread.RunSeconds:0.0}x real time on a processor of its own) and waited {thread.WaitSeconds:0.00} s for a processor (a busy machine); load average {LoadAverage()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game update per frame (day {day}): mean {mean:0.000} ms, median {times[measured / 2]:0.000} ms, p99 {times[(int)(measured * 0.99)]:0.000} ms, max {times[^1]:0.000} ms; {allocated / (double)measured / 1024:0.0} KiB allocated per frame"));
         Console.WriteLine("phases of a frame (mean):" + Environment.NewLine + probe.Report());
@@ -83,6 +88,18 @@ public static class AutoplayBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"driver: {driver.Activity}; taps {driver.Tally.Taps}, loads delivered {driver.Tally.LoadsDelivered}, days ended {driver.Tally.DaysEnded}, errors {host.Errors.Count}"));
         return host.Errors.Count > 0 ? 1 : 0;
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     // What a player could press first: the consent panel's agree button or the start button.

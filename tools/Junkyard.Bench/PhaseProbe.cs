@@ -11,6 +11,8 @@ public sealed class PhaseProbe : IEngineModule
     private static readonly string[] Names = ["frame start (messages, scene loads, driver)", "input, physics, updates, routines, tweens", "late updates, animation, effects", "layout", "render lists", "end of frame"];
     private readonly double[] _ms = new double[Names.Length];
     private long _mark;
+    private double _stepMs;
+    private double _triggerMs;
     private int _frames;
 
     /// <summary>Call just before each step.</summary>
@@ -24,6 +26,14 @@ public sealed class PhaseProbe : IEngineModule
     }
 
     public void OnFrameStart() => Lap(0);
+
+    public void OnPhysicsStep(float dt)
+    {
+        // Added after the physics world, so its step of this tick is done.
+        if (Junkyard.Engine.Core.GameEngine.Current?.GetModule<Junkyard.Engine.Physics.PhysicsWorld>() is not { } world) return;
+        _stepMs += world.LastStepTime.TotalMilliseconds;
+        _triggerMs += world.LastTriggerTime.TotalMilliseconds;
+    }
 
     public void OnAfterRoutines() => Lap(1);
 
@@ -40,6 +50,12 @@ public sealed class PhaseProbe : IEngineModule
     }
 
     /// <summary>Mean milliseconds per frame of each phase.</summary>
-    public string Report() => string.Join(Environment.NewLine, Names.Select((n, i) =>
-        string.Create(CultureInfo.InvariantCulture, $"  {_ms[i] / Math.Max(1, _frames),7:0.000} ms  {n}")));
+    public string Report()
+    {
+        int frames = Math.Max(1, _frames);
+        IEnumerable<string> lines = Names.Select((n, i) =>
+            string.Create(CultureInfo.InvariantCulture, $"  {_ms[i] / frames,7:0.000} ms  {n}"));
+        return string.Join(Environment.NewLine, lines.Concat([
+            string.Create(CultureInfo.InvariantCulture, $"  {_stepMs / frames,7:0.000} ms  of which physics steps ({_triggerMs / frames:0.000} ms trigger overlaps and hooks)")]));
+    }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Junkyard.Desktop.CommandLine;
 using Junkyard.Engine.Persistence;
 using Junkyard.Engine.Platform;
-using Junkyard.Engine.Rendering;
+using Junkyard.Engine.Hosting;
 using Junkyard.Game.Autoplay;
 
 namespace Junkyard.Desktop.Hosting;
@@ -32,8 +32,9 @@ public static class HeadlessAutoplay
             PauseAndSave = () => PauseAndSave(session),
             StopRequested = () => quit.IsRequested,
         };
-        // Without a window nothing reads which renderers a camera sees; the pass would only cost time.
-        if (session.Engine.GetModule<RenderWorld>() is { } world) world.VisibilityEnabled = false;
+        // Without a window nothing reads what a renderer would: visibility, the interface's draw list, skinned
+        // vertices. Those passes would only cost time.
+        EngineModules.DrawNothing(session.Engine);
         (AutoplaySummary summary, bool finished) = AutoplayRun.Play(session.Engine, run);
         quit.Request(finished ? "the autoplay days are finished" : "the autoplay run stopped");
         session.Quit();

@@ -64,9 +64,15 @@ public sealed class AnimationModule : IEngineModule
             GameEngine.Invoke(_chains[i], static c => ((ChainIKSolver)c).Solve());
         for (int i = 0; i < _constraints.Count; i++)
             GameEngine.Invoke(_constraints[i], static c => ((PositionConstraint)c).Apply());
+        if (!EagerSkinning) return;
         for (int i = 0; i < _skins.Count; i++)
             GameEngine.Invoke(_skins[i], static c => ((Skinning)c).UpdateDeformation());
     }
+
+    /// <summary>Whether every skinned mesh is deformed after the late updates of each frame (default true).</summary>
+    /// <remarks>A skinned mesh also deforms on demand whenever its vertices or bounds are read, with the same
+    /// result; a headless run that draws nothing switches the eager pass off and pays only for what is read.</remarks>
+    public bool EagerSkinning { get; set; } = true;
 
     internal void Add(Animator a) => AddOnce(_animators, a);
 

@@ -34,6 +34,8 @@ public abstract class Component : EngineObject
     internal bool _created;
     internal bool _enabledState;
     internal bool _started;
+    // Which trigger hooks this component's type overrides, plus one bit for "looked up" (physics fills it).
+    internal byte _triggerHooks;
     internal bool _startQueued;
     internal int _updateSlot = -1;
     internal int _lateSlot = -1;

@@ -85,13 +85,10 @@ public sealed partial class SceneObject : EngineObject
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
             if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
+            if (Transform._physicsUsers > 0) Physics.PhysicsWorld.LayerChanged(this);
         }
     }
     private int _layer;
-
-    /// <summary>Raised when <see cref="Layer"/> changes (the physics module listens).</summary>
-    internal event Action<SceneObject>? LayerChanged;
 
     /// <summary>The object's transform; never null.</summary>
     public Transform Transform { get; }

@@ -6,7 +6,8 @@ namespace Junkyard.Engine.Core;
 /// <summary>Position, rotation and scale of a scene object, and its place in the hierarchy.</summary>
 /// <remarks>Local values are stored; world values are derived through the parents. Local Euler angles read back
 /// in [0, 360). Every change bumps <see cref="PoseVersion"/> on this transform and its children so that modules
-/// (physics) can tell a transform written by code.</remarks>
+/// (physics) can tell a transform written by code; a physics world holding colliders or bodies on a touched object
+/// is told at once, so it only looks at those objects before its next step or query.</remarks>
 public partial class Transform : Component
 {
     private Vector3 _localPosition;
@@ -14,6 +15,30 @@ public partial class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     internal readonly List<Transform> ChildList = new();
+
+    // Colliders and bodies on this object that a physics world holds; a pose change tells that world.
+    internal int _physicsUsers;
+
+    // The local matrix as of pose version _matrixVersion (the interface reads it for every element, every pass).
+    private Matrix4x4 _localMatrix;
+    private uint _matrixVersion;
+    private bool _matrixKnown;
+
+    /// <summary>Scale, then rotation, then translation (row vectors), computed again only after a pose change.</summary>
+    internal Matrix4x4 CachedLocalMatrix
+    {
+        get
+        {
+            if (!_matrixKnown || _matrixVersion != PoseVersion)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                               Matrix4x4.CreateTranslation(_localPosition);
+                _matrixVersion = PoseVersion;
+                _matrixKnown = true;
+            }
+            return _localMatrix;
+        }
+    }
 
     /// <summary>Increases whenever this transform's world pose may have changed.</summary>
     public uint PoseVersion { get; private set; }
@@ -180,6 +205,7 @@ public partial class Transform : Component
     private void Touch()
     {
         PoseVersion++;
+        if (_physicsUsers > 0) Physics.PhysicsWorld.PoseChanged(SceneObject);
         for (int i = 0; i < ChildList.Count; i++) ChildList[i].Touch();
     }
 

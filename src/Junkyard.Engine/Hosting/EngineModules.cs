@@ -28,4 +28,16 @@ public static class EngineModules
         RenderWorld.Of(engine);
         AudioModule.Install(engine, audioDevice);
     }
+
+    /// <summary>Switches off the per-frame work that only feeds a renderer: camera visibility, the interface's
+    /// draw list and the eager skinning pass. For headless runs that never draw.</summary>
+    /// <remarks>Game rules do not change: hit tests, layout and on-demand reads of skinned meshes work as before;
+    /// <see cref="Renderer.IsVisible"/> and the visibility callbacks keep their last state.</remarks>
+    public static void DrawNothing(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        RenderWorld.Of(engine).VisibilityEnabled = false;
+        UiModule.For(engine).DrawListEnabled = false;
+        AnimationModule.Install(engine).EagerSkinning = false;
+    }
 }

@@ -12,11 +12,27 @@ namespace Junkyard.Engine.Physics;
 /// overlaps gives a fresh enter on the next step.</para>
 /// <para>Size, centre, <see cref="isTrigger"/>, the object's layer and its transform may change at any time; the
 /// physics world applies the changes before its next step or query. Sizes scale with the transform's scale.</para>
+/// <para><b>Change tracking.</b> Each of those changes tells the collider's world at once (the size and centre
+/// setters, <see cref="isTrigger"/>, <see cref="SceneObject.Layer"/>, every transform write on the object or a
+/// parent), and the world brings only the colliders it was told about up to date, so a query or step in a scene
+/// where nothing moved does not walk every collider. A subclass with its own shape settings must call
+/// <see cref="GeometryChanged"/> from their setters.</para>
 /// </remarks>
 public abstract class Collider : Behaviour
 {
+    [SerializeField] private bool _isTrigger;
+
     /// <summary>True for a trigger volume: it reports overlaps and does not push.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            _world?.MarkChanged(this);
+        }
+    }
 
     internal PhysicsWorld? _world;
     internal int _id;
@@ -27,6 +43,10 @@ public abstract class Collider : Behaviour
     internal Jitter2.Dynamics.RigidBody? _staticBody;
     internal uint _seenPose;
     internal bool _geometryDirty = true;
+    // The world whose list of changed colliders holds this one (at most one entry per world).
+    internal PhysicsWorld? _queuedIn;
+    // Place in the world's list of trigger shapes, or -1.
+    internal int _triggerSlot = -1;
 
     /// <summary>The body this collider moves with (the nearest one on its object or above), or null when static.</summary>
     public Rigidbody? AttachedRigidbody => FindBody();
@@ -46,7 +66,11 @@ public abstract class Collider : Behaviour
     internal abstract ShapeGeometry LocalGeometry(Vector3 scale);
 
     /// <summary>Tells the world that the size or centre changed.</summary>
-    private protected void GeometryChanged() => _geometryDirty = true;
+    private protected void GeometryChanged()
+    {
+        _geometryDirty = true;
+        _world?.MarkChanged(this);
+    }
 
     internal Rigidbody? FindBody()
     {

@@ -31,6 +31,27 @@ internal sealed class ColliderShape : RigidBodyShape
     /// <summary>The layer applied at the last sync.</summary>
     public int Layer;
 
+    private bool _boxKnown;
+    private JBoundingBox _box;
+
+    /// <summary>The shape's box at its body's current pose, remembered until <see cref="PoseOrGeometryChanged"/>;
+    /// for shapes on static bodies, which move only when the world syncs them.</summary>
+    public ref readonly JBoundingBox StaticBox
+    {
+        get
+        {
+            if (!_boxKnown)
+            {
+                CalculateBoundingBox(RigidBody.Orientation, RigidBody.Position, out _box);
+                _boxKnown = true;
+            }
+            return ref _box;
+        }
+    }
+
+    /// <summary>Forgets <see cref="StaticBox"/>; the world calls it whenever it moves the body or changes the geometry.</summary>
+    public void PoseOrGeometryChanged() => _boxKnown = false;
+
     /// <inheritdoc />
     public override void SupportMap(in JVector direction, out JVector result) =>
         result = Geometry.Support(direction.ToNumerics()).ToJ();

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
 
     internal IReadOnlyList<Collider?> Colliders => _colliders;
 
+    // A list, not an interface, so that walking it every step allocates no enumerator.
+    internal List<Rigidbody?> Bodies => _bodies;
+
     internal Jitter2.World Jitter => _jitter;
 
     internal void AddBody(Rigidbody rb)
@@ -31,7 +34,9 @@ public sealed partial class PhysicsWorld
         rb._slot = _bodies.Count;
         _bodies.Add(rb);
         _bodyCount++;
+        rb.Transform._physicsUsers++;
         _ownersDirty = true;
+        MarkChanged(rb);
         // The Jitter body is made at once so that velocity and forces work right after AddComponent; only a
         // request from inside a Jitter2 step (which our own code never makes) waits for the next flush.
         if (_stepping) _newBodies.Add(rb);
@@ -45,7 +50,7 @@ public sealed partial class PhysicsWorld
         rb.ConfigureBody(body);
         ApplyMass(rb);
         // Its colliders attach at the next flush; the mass is computed again then.
-        rb._massDirty = true;
+        rb.MarkMassDirty();
     }
 
     /// <summary>True when bodies or colliders were added or removed since the last flush.</summary>
@@ -58,6 +63,7 @@ public sealed partial class PhysicsWorld
         _bodies[rb._slot] = null;
         rb._slot = -1;
         _bodyCount--;
+        rb.Transform._physicsUsers--;
         _listsDirty = true;
         if (rb._body is { } body) _deadBodies.Add(body);
         rb._body = null;
@@ -75,8 +81,10 @@ public sealed partial class PhysicsWorld
         c._generation++;
         c._slot = _colliders.Count;
         _colliders.Add(c);
+        c.Transform._physicsUsers++;
         c._geometryDirty = true;
         _collidersAdded = true;
+        MarkChanged(c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -84,21 +92,25 @@ public sealed partial class PhysicsWorld
         if (c._world != this) return;
         _colliders[c._slot] = null;
         c._slot = -1;
+        c.Transform._physicsUsers--;
         _listsDirty = true;
         if (c._shape is { } shape) _deadShapes.Add((shape, c._staticBody));
         if (c._owner is { } owner && owner._world == this)
         {
             owner._colliders.Remove(c);
-            owner._massDirty = true;
+            owner.MarkMassDirty();
         }
         c._shape = null;
         c._staticBody = null;
         c._owner = null;
+        ListTrigger(c, false);
         c._world = null;
     }
 
     /// <summary>Brings Jitter2 up to date with the components: removals, transforms written by code, new,
     /// moved, resized or switched colliders, masses. Runs before every step and query.</summary>
+    /// <remarks>Only the bodies and colliders that were marked changed are looked at, in registration order, unless
+    /// a body came or went (then any collider may have a new owner and all are looked at).</remarks>
     internal void Flush()
     {
         if (_stepping || _disposed) return;
@@ -113,20 +125,66 @@ public sealed partial class PhysicsWorld
         _deadShapes.Clear();
         if (_listsDirty) CompactLists();
         if (_matrixChanged) DropAllContacts();
+        if (_changedBodies.Count == 0 && _changedColliders.Count == 0 && !_ownersDirty) return;
 
-        foreach (Rigidbody? rb in _bodies)
+        FlushCount++;
+        bool full = _ownersDirty;
+        if (full)
         {
-            if (rb is not null) SyncBodyFromTransform(rb);
+            FullSyncCount++;
+            foreach (Rigidbody? rb in _bodies)
+            {
+                if (rb is not null) SyncBodyFromTransform(rb);
+            }
+            int synced = 0;
+            foreach (Collider? c in _colliders)
+            {
+                if (c is null) continue;
+                SyncCollider(c);
+                synced++;
+            }
+            LastSyncedColliders = synced;
         }
-        foreach (Collider? c in _colliders)
+        else
         {
-            if (c is not null) SyncCollider(c);
+            SortBySlot(_changedBodies);
+            foreach (Rigidbody rb in _changedBodies)
+            {
+                if (rb._world == this) SyncBodyFromTransform(rb);
+            }
+            SortBySlot(_changedColliders);
+            int synced = 0;
+            // Syncing may mark more colliders (never during this loop today); index so that such additions are safe.
+            for (int i = 0; i < _changedColliders.Count; i++)
+            {
+                Collider c = _changedColliders[i];
+                if (c._world != this) continue;
+                SyncCollider(c);
+                synced++;
+            }
+            LastSyncedColliders = synced;
         }
         _ownersDirty = false;
         _collidersAdded = false;
-        foreach (Rigidbody? rb in _bodies)
+        foreach (Collider c in _changedColliders)
         {
-            if (rb is { _massDirty: true }) ApplyMass(rb);
+            if (c._queuedIn == this) c._queuedIn = null;
+        }
+        _changedColliders.Clear();
+        // Bodies marked while their colliders were synced (mass) are appended, so this pass sees them too.
+        for (int i = 0; i < _changedBodies.Count; i++)
+        {
+            Rigidbody rb = _changedBodies[i];
+            if (rb._queuedIn == this) rb._queuedIn = null;
+            if (rb._world == this && rb._massDirty) ApplyMass(rb);
+        }
+        _changedBodies.Clear();
+        if (full)
+        {
+            foreach (Rigidbody? rb in _bodies)
+            {
+                if (rb is { _massDirty: true }) ApplyMass(rb);
+            }
         }
     }
 
@@ -165,7 +223,7 @@ public sealed partial class PhysicsWorld
         {
             owner._body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner._colliders.Add(c);
-            if (!shape.IsTrigger) owner._massDirty = true;
+            if (!shape.IsTrigger) owner.MarkMassDirty();
         }
         else
         {
@@ -180,6 +238,7 @@ public sealed partial class PhysicsWorld
         c._shape = shape;
         c._owner = owner;
         c._geometryDirty = false;
+        ListTrigger(c, shape.IsTrigger);
         if (!shape.IsTrigger) WakeAround(shape);
     }
 
@@ -189,11 +248,12 @@ public sealed partial class PhysicsWorld
         if (c._owner is { } owner)
         {
             owner._colliders.Remove(c);
-            owner._massDirty = true;
+            owner.MarkMassDirty();
         }
         c._shape = null;
         c._staticBody = null;
         c._owner = null;
+        ListTrigger(c, false);
     }
 
     private void RemoveShape(ColliderShape shape, RigidBody? staticBody)
@@ -224,6 +284,7 @@ public sealed partial class PhysicsWorld
             {
                 c._shape = null;
                 c._owner = null;
+                ListTrigger(c, false);
             }
         }
         _shapeBuffer.Clear();

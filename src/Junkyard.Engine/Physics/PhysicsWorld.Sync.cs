@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
     private void UpdateGeometry(Collider c, ColliderShape shape)
     {
         c._geometryDirty = false;
+        shape.PoseOrGeometryChanged();
         if (c._staticBody is { } stat) CopyPose(c.Transform, stat);
         ShapeGeometry g = GeometryFor(c, c._owner);
         if (g.NearlyEquals(shape.Geometry, GeometryTolerance)) return;
@@ -63,6 +64,7 @@ public sealed partial class PhysicsWorld
         bool wasSolid = !shape.IsTrigger;
         shape.IsTrigger = c.isTrigger;
         shape.Layer = layer;
+        ListTrigger(c, shape.IsTrigger);
         RigidBody body = shape.RigidBody;
         body.ClearContactCache();
         if (c._owner is { } owner)

@@ -12,7 +12,8 @@ namespace Junkyard.Engine.Physics;
 /// enabled before the world was attached are picked up by <see cref="AttachTo"/>.</para>
 /// <para><b>One physics step</b> (<see cref="OnPhysicsStep"/>, after every FixedUpdate of the step):
 /// pending changes are applied (bodies and colliders added, removed, resized, switched), transforms written by
-/// code move their bodies; forces summed since the last step and drag are applied; Jitter2 steps once, on this
+/// code move their bodies (only the components that reported a change are looked at, so a still scene costs
+/// nothing here); forces summed since the last step and drag are applied; Jitter2 steps once, on this
 /// thread; dynamic bodies write their poses back to their transforms; then trigger enter/stay/exit hooks run,
 /// one pair at a time.</para>
 /// <para><b>Threading.</b> Main thread only. Hooks run after the Jitter2 step has finished, so they may add,
@@ -39,6 +40,8 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _jitter.BroadPhaseFilter = new ContactFilter(this);
+        _jitter.DynamicTree.Filter = ContactFilter.TreePair;
+        PairSetSizing.TryShrink(_jitter.DynamicTree);
         _triggers = new TriggerTracker(this);
         ApplyDefaultLayerMatrix();
     }
@@ -85,6 +88,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     /// <summary>Wall time taken by the last <see cref="OnPhysicsStep"/>, trigger hooks included (diagnostics).</summary>
     public TimeSpan LastStepTime { get; private set; }
 
+    /// <summary>Wall time the last <see cref="OnPhysicsStep"/> spent finding trigger overlaps and running their
+    /// hooks, part of <see cref="LastStepTime"/> (diagnostics).</summary>
+    public TimeSpan LastTriggerTime { get; private set; }
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds; see the class remarks for its order.</summary>
     public void OnPhysicsStep(float dt)
     {
@@ -103,8 +110,11 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         }
         WriteBack();
         StepCount++;
+        long triggers = Stopwatch.GetTimestamp();
         _triggers.Run();
-        LastStepTime = Stopwatch.GetElapsedTime(start);
+        long end = Stopwatch.GetTimestamp();
+        LastTriggerTime = Stopwatch.GetElapsedTime(triggers, end);
+        LastStepTime = Stopwatch.GetElapsedTime(start, end);
     }
 
     /// <inheritdoc />
@@ -118,20 +128,28 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         foreach (Rigidbody? rb in _bodies)
         {
             if (rb is null) continue;
+            rb.Transform._physicsUsers--;
             rb._world = null;
+            rb._queuedIn = null;
             rb._body = null;
             rb._colliders.Clear();
         }
         foreach (Collider? c in _colliders)
         {
             if (c is null) continue;
+            c.Transform._physicsUsers--;
             c._world = null;
+            c._queuedIn = null;
             c._shape = null;
             c._owner = null;
             c._staticBody = null;
         }
         _bodies.Clear();
         _colliders.Clear();
+        _changedBodies.Clear();
+        _changedColliders.Clear();
+        foreach (Collider c in _triggerColliders) c._triggerSlot = -1;
+        _triggerColliders.Clear();
         _jitter.Dispose();
     }
 

@@ -37,6 +37,8 @@ public sealed partial class Rigidbody : Component
     internal int _slot = -1;
     internal uint _seenPose;
     internal bool _massDirty = true;
+    // The world whose list of changed bodies holds this one.
+    internal PhysicsWorld? _queuedIn;
     internal readonly List<Collider> _colliders = new();
 
     /// <summary>Mass in kilograms (positive).</summary>
@@ -47,7 +49,7 @@ public sealed partial class Rigidbody : Component
         {
             if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be positive.");
             _mass = value;
-            _massDirty = true;
+            MarkMassDirty();
             if (_body is not null) _world!.ApplyMass(this);
         }
     }
@@ -203,6 +205,13 @@ public sealed partial class Rigidbody : Component
     {
         if (_isKinematic && _body is not null) _turnTarget = Quaternion.Normalize(rotation);
         else Rotation = rotation;
+    }
+
+    /// <summary>Asks for mass and inertia to be computed again at the world's next flush.</summary>
+    internal void MarkMassDirty()
+    {
+        _massDirty = true;
+        _world?.MarkChanged(this);
     }
 
     internal void ConfigureBody(RigidBody body)

@@ -1,19 +1,22 @@
 using Junkyard.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Junkyard.Engine.Physics;
 
 /// <summary>Works out, after every step, which collider pairs overlap where at least one is a trigger and at
 /// least one has a body, and sends enter, stay and exit hooks.</summary>
 /// <remarks>
-/// <para>Overlaps are polled every step (tree query, then an exact test), so sleeping and static colliders keep
-/// reporting. A pair reports enter on its first overlapping step, stay on every later one and exit on the step
+/// <para>Overlaps are polled every step, so sleeping and static colliders keep reporting: a trigger on a body asks
+/// the tree for what its box touches; a static trigger can only pair with colliders on bodies, so it tests the
+/// boxes of those (far fewer than the static scenery around it); then an exact test. A pair reports enter on its first overlapping step, stay on every later one and exit on the step
 /// it separates. A pair whose collider was disabled, deactivated or destroyed is dropped without an exit; if the
 /// collider comes back while still overlapping, the pair enters again.</para>
 /// <para>Exits go first, then enters and stays, each group in order of the colliders' ids. Every pair is
-/// delivered on its own — to the components of each collider's object and of its body's object — and each
-/// delivery checks again that both colliders still take part, so the effects of one hook are seen by the next.</para>
+/// delivered on its own — to the components of each collider's object and of its body's object that override
+/// the hook — and each delivery checks again that both colliders still take part, so the effects of one hook are
+/// seen by the next.</para>
 /// </remarks>
 internal sealed class TriggerTracker
 {
@@ -21,6 +24,7 @@ internal sealed class TriggerTracker
     private readonly List<TriggerPair> _found = new();
     private readonly List<TriggerPair> _exits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<(ColliderShape Shape, JBoundingBox Box)> _moving = new();
     private readonly List<Component> _receivers = new();
     private Dictionary<long, TriggerPair> _previous = new();
     private Dictionary<long, TriggerPair> _current = new();
@@ -50,14 +54,15 @@ internal sealed class TriggerTracker
             if (!_current.ContainsKey(old.Key)) _exits.Add(old);
         }
         _exits.Sort(static (x, y) => x.Key.CompareTo(y.Key));
-        foreach (TriggerPair old in _exits) Deliver(old, _exit);
+        foreach (TriggerPair old in _exits) Deliver(old, _exit, TriggerHooks.Exit);
         _exits.Clear();
 
         foreach (TriggerPair pair in _found)
         {
             bool staying = _previous.TryGetValue(pair.Key, out TriggerPair old) &&
                            old.GenerationA == pair.GenerationA && old.GenerationB == pair.GenerationB;
-            Deliver(pair, staying ? _stay : _enter);
+            if (staying) Deliver(pair, _stay, TriggerHooks.Stay);
+            else Deliver(pair, _enter, TriggerHooks.Enter);
         }
         _found.Clear();
         (_previous, _current) = (_current, _previous);
@@ -67,27 +72,72 @@ internal sealed class TriggerTracker
     private void Collect()
     {
         _found.Clear();
-        IReadOnlyList<Collider?> colliders = _world.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        CollectMoving();
+        List<Collider> triggers = _world.TriggerColliders;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            if (colliders[i] is not { _shape: { IsTrigger: true } trigger } c) continue;
-            _candidates.Clear();
-            _world.Jitter.DynamicTree.Query(_candidates, trigger.WorldBoundingBox);
-            foreach (IDynamicTreeProxy proxy in _candidates)
-            {
-                if (proxy is not ColliderShape other || ReferenceEquals(other, trigger)) continue;
-                Collider oc = other.Collider;
-                if (oc._world != _world || !ReferenceEquals(oc._shape, other)) continue;
-                // A pair of triggers is found from both sides; keep the one seen from the lower id.
-                if (other.IsTrigger && oc._id < c._id) continue;
-                if (!Pairs(trigger, other)) continue;
-                if (!Overlaps(trigger, other)) continue;
-                _found.Add(TriggerPair.Of(c, oc));
-            }
+            if (triggers[i] is not { _shape: { IsTrigger: true } trigger } c) continue;
+            if (c._owner is null) CollectStatic(c, trigger);
+            else CollectOnBody(c, trigger);
         }
         _candidates.Clear();
+        _moving.Clear();
         _found.Sort(static (x, y) => x.Key.CompareTo(y.Key));
     }
+
+    // The shapes on bodies, with their boxes at the bodies' poses after this step.
+    private void CollectMoving()
+    {
+        _moving.Clear();
+        foreach (Rigidbody? rb in _world.Bodies)
+        {
+            if (rb is null) continue;
+            foreach (Collider c in rb._colliders)
+            {
+                if (c._world != _world || c._shape is not { } shape || !ReferenceEquals(shape.Collider, c)) continue;
+                RigidBody body = shape.RigidBody;
+                shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
+                _moving.Add((shape, box));
+            }
+        }
+    }
+
+    // A static trigger pairs only with shapes on bodies (trigger or solid); a pair with another trigger is found
+    // here and never from the other side.
+    private void CollectStatic(Collider c, ColliderShape trigger)
+    {
+        ref readonly JBoundingBox box = ref trigger.StaticBox;
+        foreach ((ColliderShape other, JBoundingBox otherBox) in _moving)
+        {
+            if (Disjoint(box, otherBox)) continue;
+            if (!Pairs(trigger, other) || !Overlaps(trigger, other)) continue;
+            _found.Add(TriggerPair.Of(c, other.Collider));
+        }
+    }
+
+    private void CollectOnBody(Collider c, ColliderShape trigger)
+    {
+        _candidates.Clear();
+        _world.Jitter.DynamicTree.Query(_candidates, trigger.WorldBoundingBox);
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (proxy is not ColliderShape other || ReferenceEquals(other, trigger)) continue;
+            Collider oc = other.Collider;
+            if (oc._world != _world || !ReferenceEquals(oc._shape, other)) continue;
+            if (other.IsTrigger)
+            {
+                // Static triggers find their pairs themselves; two triggers on bodies are found from both sides,
+                // so keep the one seen from the lower id.
+                if (oc._owner is null || oc._id < c._id) continue;
+            }
+            if (!Pairs(trigger, other) || !Overlaps(trigger, other)) continue;
+            _found.Add(TriggerPair.Of(c, oc));
+        }
+    }
+
+    private static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y ||
+        a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z;
 
     private bool Pairs(ColliderShape a, ColliderShape b)
     {
@@ -103,23 +153,24 @@ internal sealed class TriggerTracker
         return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
     }
 
-    private void Deliver(in TriggerPair pair, Action<Component> hook)
+    private void Deliver(in TriggerPair pair, Action<Component> hook, byte kind)
     {
         if (!pair.IsLive(_world)) return;
-        DeliverSide(pair.A, pair.B, hook);
+        DeliverSide(pair.A, pair.B, hook, kind);
         if (!pair.IsLive(_world)) return;
-        DeliverSide(pair.B, pair.A, hook);
+        DeliverSide(pair.B, pair.A, hook, kind);
     }
 
     /// <summary>Calls the hook on every component of <paramref name="self"/>'s object and of its body's object
-    /// (once when they are the same), enabled or not.</summary>
-    private void DeliverSide(Collider self, Collider other, Action<Component> hook)
+    /// (once when they are the same), enabled or not, that overrides it; the list is taken before the first call.</summary>
+    private void DeliverSide(Collider self, Collider other, Action<Component> hook, byte kind)
     {
         SceneObject own = self.SceneObject;
-        SceneObject? bodyObject = self.FindBody()?.SceneObject;
+        SceneObject? bodyObject = _world.CurrentOwner(self)?.SceneObject;
         _receivers.Clear();
-        _receivers.AddRange(own._components);
-        if (bodyObject is not null && bodyObject != own) _receivers.AddRange(bodyObject._components);
+        AddReceivers(own, kind);
+        if (bodyObject is not null && bodyObject != own) AddReceivers(bodyObject, kind);
+        if (_receivers.Count == 0) return;
         _other = other;
         foreach (Component c in _receivers)
         {
@@ -127,5 +178,15 @@ internal sealed class TriggerTracker
         }
         _other = null;
         _receivers.Clear();
+    }
+
+    private void AddReceivers(SceneObject obj, byte kind)
+    {
+        List<Component> components = obj._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if ((TriggerHooks.Of(c) & kind) != 0) _receivers.Add(c);
+        }
     }
 }

@@ -33,11 +33,24 @@ public static class LayoutRebuilder
 
     private static void Collect(RectTransform node, List<RectTransform> nodes)
     {
-        nodes.Add(node);
+        if (HasLayoutWork(node)) nodes.Add(node);
         foreach (Transform child in node.ChildList)
         {
             if (child is RectTransform rt && child.SceneObject.ActiveInHierarchy) Collect(rt, nodes);
         }
+    }
+
+    // Images and labels answer their sizes directly and compute nothing in the pass; an element with nothing else
+    // would only be visited for no effect, and most of an interface is such elements.
+    private static bool HasLayoutWork(RectTransform node)
+    {
+        List<Component> components = node.SceneObject._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c is ILayoutController || (c is ILayoutElement && c is not Image and not Label)) return true;
+        }
+        return false;
     }
 
     private static void CalculateInput(RectTransform node, int axis)

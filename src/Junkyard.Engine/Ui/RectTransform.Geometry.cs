@@ -108,8 +108,7 @@ public sealed partial class RectTransform
     internal static Matrix4x4 LocalMatrix(Transform t)
     {
         if (t is RectTransform rt) rt.Refresh();
-        return Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
-               Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.CachedLocalMatrix;
     }
 
     /// <summary>The x/y part of a 3D affine matrix.</summary>

@@ -89,8 +89,13 @@ public sealed partial class UiModule : IEngineModule
     {
         ForceLayout();
         UpdateControlStates();
-        BuildDrawList();
+        if (DrawListEnabled) BuildDrawList();
     }
+
+    /// <summary>Whether the layout step rebuilds <see cref="DrawList"/> every frame (default true).</summary>
+    /// <remarks>Only a renderer reads the list; a headless run that draws nothing switches it off to save the pass.
+    /// The list then keeps its last contents. Hit tests (<see cref="Raycast"/>) do not depend on it.</remarks>
+    public bool DrawListEnabled { get; set; } = true;
 
     /// <summary>Fits every canvas to the screen and lays out every canvas now, so sizes can be read at once.</summary>
     public void ForceLayout()

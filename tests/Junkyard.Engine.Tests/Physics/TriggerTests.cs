@@ -72,6 +72,8 @@ public sealed class TriggerTests : IDisposable
     [InlineData(true, false, true, true, true)]    // trigger against trigger
     [InlineData(true, true, false, true, true)]    // kinematic trigger, kinematic solid
     [InlineData(false, false, true, true, true)]   // static solid, kinematic trigger
+    [InlineData(true, true, true, false, true)]    // a trigger on a body made before a static trigger
+    [InlineData(true, true, true, true, true)]     // triggers on two bodies
     public void Pairs_need_a_trigger_and_a_body(bool aTrigger, bool aBody, bool bTrigger, bool bBody, bool reports)
     {
         Collider a = Make("A", aTrigger, aBody);
@@ -227,5 +229,53 @@ public sealed class TriggerTests : IDisposable
         tool.AddComponent<SphereCollider>().isTrigger = true;
         TriggerProbe.On(tool, _log);
         Assert.Empty(StepAndTake(2));
+    }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("resize")]
+    [InlineData("move the parent")]
+    public void A_static_zone_that_comes_to_a_resting_item_enters_and_one_that_leaves_exits(string how)
+    {
+        var parent = new SceneObject("Parent");
+        BoxCollider zone = Zone(at: new Vector3(5, 0, 0));
+        zone.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        Item();
+        Assert.Empty(StepAndTake(2));
+        Change(reach: true);
+        Assert.Equal(new[] { "Zone:enter:Item", "Item:enter:Zone" }, StepAndTake());
+        Change(reach: false);
+        Assert.Equal(new[] { "Zone:exit:Item", "Item:exit:Zone" }, StepAndTake());
+
+        void Change(bool reach)
+        {
+            switch (how)
+            {
+                case "move": zone.Transform.Position = new Vector3(reach ? 0 : 5, 0, 0); break;
+                case "resize": zone.Size = new Vector3(reach ? 12 : 2, 2, 2); break;
+                default: parent.Transform.Position = new Vector3(reach ? -5 : 0, 0, 0); break;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_hook_overridden_only_in_a_base_class_is_still_delivered()
+    {
+        Zone();
+        Rigidbody item = Item();
+        var inherited = item.SceneObject.AddComponent<InheritedStay>();
+        StepAndTake(3);
+        Assert.Equal(2, inherited.Stays);
+    }
+
+    private class StayCounter : Behaviour
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    private sealed class InheritedStay : StayCounter
+    {
     }
 }
