@@ -19,6 +19,7 @@ public static partial class ContentValidator
         ValidateLocations(reader, locations, environments);
         HashSet<int>? junkIds = catalog is null ? null : ValidateCatalog(reader, catalog);
         ValidateItems(reader, locations, ids, junkIds);
+        ValidatePowerUps(reader, locations);
         ValidateTasks(reader, locations);
     }
 

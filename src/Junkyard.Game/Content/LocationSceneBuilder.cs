@@ -27,6 +27,7 @@ public static class LocationSceneBuilder
                 (p.Type.ClassName, p.Type.JunkId, p.Identifier, p.Position, p.RotationY)), types);
             NameVehicleParts(day.Transform, location.Days[i].Items);
             days.Add(day);
+            PowerUpBoxBuilder.BuildGroup(location.Days[i].GlobalDayFirstPass, location.Days[i].PowerUps);
         }
         var groundObject = new SceneObject("Ground");
         groundObject.Transform.SetParent(root.Transform, false);

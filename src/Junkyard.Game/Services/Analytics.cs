@@ -59,6 +59,9 @@ public partial class Analytics : Singleton<Analytics>
     /// <summary>An interstitial was shown (the game has none).</summary>
     public void InterstitialEvent(string source) => Report($"InterstitialEvent {source}");
 
+    /// <summary>A power-up was activated; <paramref name="type"/> is its kind's name.</summary>
+    public void RVPowerUpTakeEvent(string type) => Report($"RVPowerUpTakeEvent {type}");
+
     /// <summary>How many rewarded videos were watched (no flow reports it).</summary>
     public void AF_RVCount(int count) => Report(Invariant($"AF_RVCount {count}"));
 
