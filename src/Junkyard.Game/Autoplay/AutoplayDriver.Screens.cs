@@ -89,6 +89,7 @@ public sealed partial class AutoplayDriver
             PlayYard();
             return true;
         }
+        if (HandlePowerUpChoice()) return true;
         if (ui.LastOpenedPanel is GameplayPanel gameplay && gameplay.SceneObject.ActiveInHierarchy)
         {
             if (TryEndDay()) return true;

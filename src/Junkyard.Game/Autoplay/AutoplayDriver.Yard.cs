@@ -24,6 +24,7 @@ public sealed partial class AutoplayDriver
     private const float PickupReach = 30f;
     private const float MachineArrive = 2.5f;
     private const float KeepTargetFactor = 1.3f;
+    private const float BoxReach = 45f;
 
     private readonly AutoplayYardState _yard = new();
     private readonly List<Collectable> _seen = new();
@@ -81,7 +82,7 @@ public sealed partial class AutoplayDriver
             return;
         }
 
-        float distance = AutoplaySight.GroundDistance(_yard.Goal == AutoplayGoal.Machine ? at : tool, _yard.Point);
+        float distance = AutoplaySight.GroundDistance(_yard.Goal is AutoplayGoal.Machine or AutoplayGoal.PowerUp ? at : tool, _yard.Point);
         if (distance < _yard.BestDistance - ProgressStep)
         {
             _yard.BestDistance = distance;
@@ -99,6 +100,7 @@ public sealed partial class AutoplayDriver
             AutoplayGoal.Junk => "driving to junk",
             AutoplayGoal.Pickup => "picking something up",
             AutoplayGoal.Upgrade => "driving onto the upgrade pad",
+            AutoplayGoal.PowerUp => "driving into a power-up box",
             _ => "bringing the load to the machine",
         };
         Vector2 direction = AutoplaySight.OnScreen(_yard.Point - at, Camera.Main);
@@ -114,6 +116,7 @@ public sealed partial class AutoplayDriver
             && !t.Collected && (_yard.Goal == AutoplayGoal.Pickup || (t.Active && !gauge.Full)),
         AutoplayGoal.Machine => gauge.HasLoad,
         AutoplayGoal.Upgrade => Frame >= _yard.UpgradeAgainAt,
+        AutoplayGoal.PowerUp => WaitingBox() is not null && !gauge.Full,
         _ => false,
     };
 
@@ -145,6 +148,11 @@ public sealed partial class AutoplayDriver
         {
             _yard.Head(AutoplayGoal.Machine, null, MachinePoint(driver)!.Value, Frame);
             _yard.MachineBody = driver.Shredder is { } machine && EngineObject.Exists(machine) ? machine.Transform.Position : null;
+            return;
+        }
+        if (!gauge.Full && WaitingBox() is { } box && AutoplaySight.GroundDistance(at, box.Transform.Position) <= BoxReach)
+        {
+            _yard.Head(AutoplayGoal.PowerUp, null, box.Transform.Position, Frame);
             return;
         }
         // Things to pick up nearby come first, then junk, then things to pick up farther away.

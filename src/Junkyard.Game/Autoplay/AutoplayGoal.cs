@@ -17,4 +17,7 @@ public enum AutoplayGoal
 
     /// <summary>The upgrade pad, with money for an upgrade.</summary>
     Upgrade = 4,
+
+    /// <summary>A power-up box standing in the yard.</summary>
+    PowerUp = 5,
 }

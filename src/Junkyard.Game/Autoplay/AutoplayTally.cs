@@ -23,4 +23,10 @@ public sealed class AutoplayTally
 
     /// <summary>Targets given up because the vehicle could not reach them.</summary>
     public int TargetsGivenUp { get; set; }
+
+    /// <summary>Power-ups taken from boxes.</summary>
+    public int PowerUpsTaken { get; set; }
+
+    /// <summary>Power-up boxes declined (no video to pay with).</summary>
+    public int PowerUpsDeclined { get; set; }
 }

@@ -62,6 +62,9 @@ public class RVPowerUpPanel : Behaviour
     /// <summary>The choice is on screen.</summary>
     public bool IsShowState => _isShowState;
 
+    /// <summary>A power-up was chosen; the panel closes shortly.</summary>
+    public bool IsChosen => _chosen;
+
     /// <summary>The choice can be declined (its decline button is shown).</summary>
     public bool CanDecline => btnLose is not null && btnLose.SceneObject.ActiveSelf;
 
