@@ -69,7 +69,9 @@ public class RVPowerUpManager : Singleton<RVPowerUpManager>
         int level = LevelController.InstanceIfAlive?.CurrentLevel() ?? Prefs.GetInt(SaveKeys.CurrentLevel, SaveKeys.DefaultCurrentLevel);
         if (FindGroup(level) is { } group)
         {
-            scenePowerUpList.AddRange(group.GetComponentsInChildren<RVPowerUpTrigger>(includeInactive: true));
+            // A second start within the same day finds the same boxes again; each is listed once.
+            foreach (RVPowerUpTrigger box in group.GetComponentsInChildren<RVPowerUpTrigger>(includeInactive: true))
+                if (!scenePowerUpList.Contains(box)) scenePowerUpList.Add(box);
             // A stable sort keeps boxes of equal priority in the scene's order.
             List<RVPowerUpTrigger> sorted = scenePowerUpList.OrderBy(b => b.priority).ToList();
             scenePowerUpList.Clear();
