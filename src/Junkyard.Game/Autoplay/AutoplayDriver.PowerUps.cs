@@ -38,7 +38,7 @@ public sealed partial class AutoplayDriver
             if (!TapOn(AutoplaySight.TouchPoint(_engine, choice), "choosing a power-up", () =>
                 {
                     _powerUpPressedAt = Frame;
-                    Tally.PowerUpsTaken++;
+                    Tally.PowerUpChoices++;
                 }))
                 Wait("reading the power-up choice");
             return true;
@@ -46,10 +46,7 @@ public sealed partial class AutoplayDriver
         if (Frame - _powerUpPressedAt >= PowerUpVideoFrames && panel.CanDecline)
         {
             if (TapOn(AutoplaySight.TouchPoint(_engine, panel.btnLose), "declining the power-up box", () =>
-                {
-                    Tally.PowerUpsTaken--;
-                    Tally.PowerUpsDeclined++;
-                }))
+                    Tally.PowerUpsDeclined++))
                 return true;
         }
         Wait("waiting for the power-up video");

@@ -102,7 +102,6 @@ public static class AutoplayRun
             Delivered = new AutoplayDelivered { Metal = progress.DeliveredMetal, Food = progress.DeliveredFood, Wood = progress.DeliveredWood },
             TasksCompleted = progress.TasksCompleted,
             UpgradesBought = driver.Tally.UpgradesBought,
-            PowerUpsTaken = driver.Tally.PowerUpsTaken,
             Frames = frames,
             SimSeconds = frames / 60f,
             WallSeconds = (float)wall,

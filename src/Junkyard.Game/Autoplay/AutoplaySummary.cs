@@ -27,9 +27,6 @@ public sealed record AutoplaySummary
     /// <summary>Upgrades bought during the run.</summary>
     [JsonPropertyName("upgradesBought")] public int UpgradesBought { get; init; }
 
-    /// <summary>Power-ups taken from boxes during the run.</summary>
-    [JsonPropertyName("powerUpsTaken")] public int PowerUpsTaken { get; init; }
-
     /// <summary>Frames stepped.</summary>
     [JsonPropertyName("frames")] public int Frames { get; init; }
 

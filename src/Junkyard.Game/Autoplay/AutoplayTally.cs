@@ -24,8 +24,8 @@ public sealed class AutoplayTally
     /// <summary>Targets given up because the vehicle could not reach them.</summary>
     public int TargetsGivenUp { get; set; }
 
-    /// <summary>Power-ups taken from boxes.</summary>
-    public int PowerUpsTaken { get; set; }
+    /// <summary>Power-up choices pressed (a paid one is granted once its video pays out).</summary>
+    public int PowerUpChoices { get; set; }
 
     /// <summary>Power-up boxes declined (no video to pay with).</summary>
     public int PowerUpsDeclined { get; set; }

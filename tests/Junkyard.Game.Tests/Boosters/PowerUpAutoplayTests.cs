@@ -26,7 +26,6 @@ public class PowerUpAutoplayTests
 
         Assert.True(finished, summary.ToJson());
         Assert.Equal(0, summary.Errors);
-        Assert.Equal(1, summary.PowerUpsTaken);
         Assert.Equal([PowerUpTargetType.radius], taken);
         Assert.Equal(1, ended);
     }
