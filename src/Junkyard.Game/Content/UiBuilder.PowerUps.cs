@@ -11,9 +11,9 @@ public static partial class UiBuilder
 {
     private static readonly (string Text, string Icon, string Color)[] PowerUpCells =
     [
-        ("power_radius", "icon_range", "#A78BFA"),
-        ("power_speed", "icon_speed", "#F97316"),
-        ("power_capacity", "icon_trunk", "#60A5FA"),
+        ("power_radius", "icon_range", "#6D4FD8"),
+        ("power_speed", "icon_speed", "#C2410C"),
+        ("power_capacity", "icon_trunk", "#2563EB"),
     ];
 
     // The choice pop-up in the middle of the screen, and the running power-up's mark under the money.
