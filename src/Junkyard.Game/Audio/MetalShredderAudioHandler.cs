@@ -12,20 +12,7 @@ public class MetalShredderAudioHandler : ShredderAudioHandler
 
     protected override float PressDelay => MetalPressDelay;
 
-    protected override void Subscribe(bool on)
-    {
-        if (shredder is null) return;
-        if (on)
-        {
-            shredder.OnGrind += Grind;
-            shredder.OnPressProceed += Press;
-        }
-        else
-        {
-            shredder.OnGrind -= Grind;
-            shredder.OnPressProceed -= Press;
-        }
-    }
+    protected override IGrindingShredder? Machine => shredder;
 
     /// <summary>Adds the sounds to a metal shredder.</summary>
     public static MetalShredderAudioHandler Attach(MetalShredder machine) =>

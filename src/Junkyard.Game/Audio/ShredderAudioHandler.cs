@@ -1,10 +1,11 @@
 using Junkyard.Engine.Audio;
 using Junkyard.Engine.Core;
+using Junkyard.Game.Processing;
 
 namespace Junkyard.Game.Audio;
 
 /// <summary>A shredder's idle hum that turns into grinding while it chews, and its press hit.</summary>
-/// <remarks>Subclasses wire their machine's grinding and press events to <see cref="Grind"/> and <see cref="Press"/>.</remarks>
+/// <remarks>Subclasses name their machine; its grinding and press events are followed while the handler is enabled.</remarks>
 public abstract class ShredderAudioHandler : Behaviour
 {
     public AudioSource? sourceIdle;
@@ -17,7 +18,23 @@ public abstract class ShredderAudioHandler : Behaviour
     /// <summary>Seconds from the press event to its hit.</summary>
     protected abstract float PressDelay { get; }
 
-    protected abstract void Subscribe(bool on);
+    /// <summary>The machine whose events the handler follows.</summary>
+    protected abstract IGrindingShredder? Machine { get; }
+
+    private void Subscribe(bool on)
+    {
+        if (Machine is not { } machine) return;
+        if (on)
+        {
+            machine.OnGrind += Grind;
+            machine.OnPressProceed += Press;
+        }
+        else
+        {
+            machine.OnGrind -= Grind;
+            machine.OnPressProceed -= Press;
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -9,20 +9,7 @@ public class WoodShredderAudioHandler : ShredderAudioHandler
 
     protected override float PressDelay => 0f;
 
-    protected override void Subscribe(bool on)
-    {
-        if (shredder is null) return;
-        if (on)
-        {
-            shredder.OnGrind += Grind;
-            shredder.OnPressProceed += Press;
-        }
-        else
-        {
-            shredder.OnGrind -= Grind;
-            shredder.OnPressProceed -= Press;
-        }
-    }
+    protected override IGrindingShredder? Machine => shredder;
 
     /// <summary>Adds the sounds to a wood machine.</summary>
     public static WoodShredderAudioHandler Attach(WoodShredder machine) =>

@@ -20,7 +20,7 @@ namespace Junkyard.Game.Processing;
 /// <para>The day's end empties the hopper; <see cref="EnableShredder"/> at the next day start puts the stored wood
 /// weight (delivered, never turned into products) back into the hopper, so a restart resumes it.</para>
 /// </remarks>
-public partial class WoodShredder : Shredder
+public partial class WoodShredder : Shredder, IGrindingShredder
 {
     /// <summary>Seconds added after each container before the next may start (not scaled).</summary>
     public const float ChipsContainerDelay = 1f;
