@@ -47,6 +47,12 @@ PY
   echo "$seed"
 }
 
+# start_play: from a fresh start, through the splash and the start panel into play.
+start_play() {
+  sleep 3.5; click 640 560; sleep 0.8; click 640 560   # splash: start
+  sleep 4; click 640 360                               # start panel: a touch starts play
+}
+
 # shoot_frames SEED_DIR OUT_DIR NAME ACTIONS_FUNCTION FRAME...
 # One run per frame, each from a fresh copy of SEED_DIR's prefs, saving OUT_DIR/NAME-FRAME.png (and .log) and
 # printing the PNG's path.

@@ -16,8 +16,7 @@ mkdir -p "$out"
 seed=$(seed_day "$out" 3 2 0)
 
 play() {
-  sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
-  sleep 4; click 640 360                                 # start panel: a touch starts play
+  start_play
   for _ in 1 2 3 4 5 6; do sleep 1; key h; sleep 3; done # developer: fill the bag and drive into the food zone
 }
 

@@ -16,8 +16,7 @@ mkdir -p "$out"
 seed=$(seed_day "$out" 6 1 1)
 
 play() {
-  sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
-  sleep 4; click 640 360                                 # start panel: a touch starts play
+  start_play
   sleep 2; click 300 650                                 # the day's task card: a touch closes it
   sleep 1; key F7; sleep 6; key F7                       # developer: feed the wood machine
 }

@@ -16,6 +16,6 @@ public class MetalShredderAudioHandler : ShredderAudioHandler
 
     /// <summary>Adds the sounds to a metal shredder.</summary>
     public static MetalShredderAudioHandler Attach(MetalShredder machine) =>
-        Attach<MetalShredderAudioHandler>(machine.Transform, h => h.shredder = machine, SoundIds.ShredderIdleEmpty,
+        Attach<MetalShredderAudioHandler>(machine.Transform, (h, _) => h.shredder = machine, SoundIds.ShredderIdleEmpty,
             SoundIds.ShredderIdleActive, SoundIds.PressThump);
 }
