@@ -45,7 +45,6 @@ public partial class WoodShredder : Shredder, IGrindingShredder
 
     // Values of the products whose chips are still on the line: taken off the hopper, not yet off the stored counter.
     private int _valueInMaking;
-    private bool _woodStarted;
 
     /// <summary>Grinding started (true) or stopped (false).</summary>
     public event Action<bool>? OnGrind;
@@ -119,11 +118,8 @@ public partial class WoodShredder : Shredder, IGrindingShredder
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void FirstStart()
     {
-        base.Start();
-        if (_woodStarted) return;
-        _woodStarted = true;
         float coef = SpeedCoefficient;
         for (int i = 0; i < _blades.Count; i++)
         {
