@@ -13,32 +13,12 @@ out="${1:?usage: food-line.sh OUT_DIR [FRAME...]}"; shift
 frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(900 1100 1300 1500)
 mkdir -p "$out"
 
-# A data folder that has accepted the consent card and the permission notice and stands on global day 3.
-seed=$(mktemp -d)
-first() {
-  sleep 3; click 790 520   # consent: agree
-  sleep 1; click 640 520   # permission notice: OK
-}
-shoot "$seed" "$out/seed.png" 300 first --dev > "$out/seed.log" 2>&1
-python3 - "$seed/prefs.json" <<'EOF'
-import json, sys
-path = sys.argv[1]
-doc = json.load(open(path))
-doc["data"]["ints"].update({"currentLevel": 3, "_currentDay": 2, "_currentLocationIndex": 0})
-json.dump(doc, open(path, "w"), indent=2)
-EOF
+seed=$(seed_day "$out" 3 2 0)
 
 play() {
-  sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
-  sleep 4; click 640 360                                 # start panel: a touch starts play
+  start_play
   for _ in 1 2 3 4 5 6; do sleep 1; key h; sleep 3; done # developer: fill the bag and drive into the food zone
 }
 
-for f in "${frames[@]}"; do
-  data=$(mktemp -d)
-  cp "$seed/prefs.json" "$data/"
-  shoot "$data" "$out/food-$f.png" "$f" play --dev > "$out/food-$f.log" 2>&1
-  rm -rf "$data"
-  echo "$out/food-$f.png"
-done
+shoot_frames "$seed" "$out" food play "${frames[@]}"
 rm -rf "$seed"

@@ -13,33 +13,13 @@ out="${1:?usage: wood-line.sh OUT_DIR [FRAME...]}"; shift
 frames=("$@"); [ ${#frames[@]} -eq 0 ] && frames=(900 1100 1300 1600)
 mkdir -p "$out"
 
-# A data folder that has accepted the consent card and the permission notice and stands on global day 6.
-seed=$(mktemp -d)
-first() {
-  sleep 3; click 790 520   # consent: agree
-  sleep 1; click 640 520   # permission notice: OK
-}
-shoot "$seed" "$out/seed.png" 300 first --dev > "$out/seed.log" 2>&1
-python3 - "$seed/prefs.json" <<'PY'
-import json, sys
-path = sys.argv[1]
-doc = json.load(open(path))
-doc["data"]["ints"].update({"currentLevel": 6, "_currentDay": 1, "_currentLocationIndex": 1})
-json.dump(doc, open(path, "w"), indent=2)
-PY
+seed=$(seed_day "$out" 6 1 1)
 
 play() {
-  sleep 3.5; click 640 560; sleep 0.8; click 640 560     # splash: start
-  sleep 4; click 640 360                                 # start panel: a touch starts play
+  start_play
   sleep 2; click 300 650                                 # the day's task card: a touch closes it
   sleep 1; key F7; sleep 6; key F7                       # developer: feed the wood machine
 }
 
-for f in "${frames[@]}"; do
-  data=$(mktemp -d)
-  cp "$seed/prefs.json" "$data/"
-  shoot "$data" "$out/wood-$f.png" "$f" play --dev > "$out/wood-$f.log" 2>&1
-  rm -rf "$data"
-  echo "$out/wood-$f.png"
-done
+shoot_frames "$seed" "$out" wood play "${frames[@]}"
 rm -rf "$seed"

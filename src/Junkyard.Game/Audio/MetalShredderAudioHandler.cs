@@ -12,23 +12,10 @@ public class MetalShredderAudioHandler : ShredderAudioHandler
 
     protected override float PressDelay => MetalPressDelay;
 
-    protected override void Subscribe(bool on)
-    {
-        if (shredder is null) return;
-        if (on)
-        {
-            shredder.OnGrind += Grind;
-            shredder.OnPressProceed += Press;
-        }
-        else
-        {
-            shredder.OnGrind -= Grind;
-            shredder.OnPressProceed -= Press;
-        }
-    }
+    protected override IGrindingShredder? Machine => shredder;
 
     /// <summary>Adds the sounds to a metal shredder.</summary>
     public static MetalShredderAudioHandler Attach(MetalShredder machine) =>
-        Attach<MetalShredderAudioHandler>(machine.Transform, h => h.shredder = machine, SoundIds.ShredderIdleEmpty,
+        Attach<MetalShredderAudioHandler>(machine.Transform, (h, _) => h.shredder = machine, SoundIds.ShredderIdleEmpty,
             SoundIds.ShredderIdleActive, SoundIds.PressThump);
 }

@@ -1,10 +1,12 @@
 using Junkyard.Engine.Audio;
 using Junkyard.Engine.Core;
+using Junkyard.Game.Processing;
 
 namespace Junkyard.Game.Audio;
 
 /// <summary>A shredder's idle hum that turns into grinding while it chews, and its press hit.</summary>
-/// <remarks>Subclasses wire their machine's grinding and press events to <see cref="Grind"/> and <see cref="Press"/>.</remarks>
+/// <remarks>Subclasses name their machine when it reports grinding; its grinding and press events are followed while
+/// the handler is enabled. The idle loop starts with the first update after enabling.</remarks>
 public abstract class ShredderAudioHandler : Behaviour
 {
     public AudioSource? sourceIdle;
@@ -15,9 +17,25 @@ public abstract class ShredderAudioHandler : Behaviour
     private bool _startIdle;
 
     /// <summary>Seconds from the press event to its hit.</summary>
-    protected abstract float PressDelay { get; }
+    protected virtual float PressDelay => 0f;
 
-    protected abstract void Subscribe(bool on);
+    /// <summary>The machine whose grinding and press events the handler follows, if it reports them.</summary>
+    protected abstract IGrindingShredder? Machine { get; }
+
+    private void Subscribe(bool on)
+    {
+        if (Machine is not { } machine) return;
+        if (on)
+        {
+            machine.OnGrind += Grind;
+            machine.OnPressProceed += Press;
+        }
+        else
+        {
+            machine.OnGrind -= Grind;
+            machine.OnPressProceed -= Press;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -36,27 +54,28 @@ public abstract class ShredderAudioHandler : Behaviour
     }
 
     /// <summary>Grinding started or stopped.</summary>
-    protected void Grind(bool on) => AudioSources.PlayClip(sourceIdle, on ? clipIdleActive : clipIdleEmpty, loop: true);
+    private void Grind(bool on) => AudioSources.PlayClip(sourceIdle, on ? clipIdleActive : clipIdleEmpty, loop: true);
 
     /// <summary>The press set off.</summary>
-    protected void Press()
-    {
-        if (sourcePress is null) return;
-        if (PressDelay > 0f) sourcePress.PlayDelayed(PressDelay);
-        else sourcePress.Play();
-    }
+    private void Press() => PressAfter(PressDelay);
 
-    /// <summary>Adds a handler of type <typeparamref name="T"/> with its two sources under <paramref name="machine"/>.</summary>
-    protected static T Attach<T>(Transform machine, Action<T> wire, string idleEmpty, string idleActive, string pressClip)
+    /// <summary>The press hit sounds after <paramref name="delay"/> seconds (at once when not positive).</summary>
+    protected void PressAfter(float delay) => sourcePress?.PlayDelayed(delay);
+
+    /// <summary>Adds a handler of type <typeparamref name="T"/> with its idle and press sources under
+    /// <paramref name="machine"/>; <paramref name="wire"/> sets its machine (and any sources of its own, under the given
+    /// transform) before it is enabled.</summary>
+    protected static T Attach<T>(Transform machine, Action<T, Transform> wire, string idleEmpty, string idleActive, string pressClip,
+        float idleVolume = 0.3f, float pressVolume = 0.9f)
         where T : ShredderAudioHandler, new()
     {
         SceneObject o = AudioSources.Child(machine, "ShredderAudio");
-        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: 0.3f, loop: true);
-        AudioSource press = AudioSources.Create(o.Transform, "Press", pressClip, 0.9f);
+        AudioSource idle = AudioSources.Create(o.Transform, "Idle", volume: idleVolume, loop: true);
+        AudioSource press = AudioSources.Create(o.Transform, "Press", pressClip, pressVolume);
         // Wired while inactive: it subscribes when it is enabled, with its fields set.
         o.SetActive(false);
         T h = o.AddComponent<T>();
-        wire(h);
+        wire(h, o.Transform);
         h.sourceIdle = idle;
         h.sourcePress = press;
         h.clipIdleEmpty = AudioSources.Clip(idleEmpty);

@@ -7,25 +7,10 @@ public class WoodShredderAudioHandler : ShredderAudioHandler
 {
     public WoodShredder? shredder;
 
-    protected override float PressDelay => 0f;
-
-    protected override void Subscribe(bool on)
-    {
-        if (shredder is null) return;
-        if (on)
-        {
-            shredder.OnGrind += Grind;
-            shredder.OnPressProceed += Press;
-        }
-        else
-        {
-            shredder.OnGrind -= Grind;
-            shredder.OnPressProceed -= Press;
-        }
-    }
+    protected override IGrindingShredder? Machine => shredder;
 
     /// <summary>Adds the sounds to a wood machine.</summary>
     public static WoodShredderAudioHandler Attach(WoodShredder machine) =>
-        Attach<WoodShredderAudioHandler>(machine.Transform, h => h.shredder = machine, SoundIds.WoodIdleEmpty,
+        Attach<WoodShredderAudioHandler>(machine.Transform, (h, _) => h.shredder = machine, SoundIds.WoodIdleEmpty,
             SoundIds.WoodIdleActive, SoundIds.WoodPress);
 }

@@ -185,15 +185,6 @@ public static class FoodShredderBuilder
 
     private static Material BarrelMaterial => _barrelMaterial ??= new Material(ShaderNames.Lit, "food-barrel");
 
-    private static SceneObject Part(Transform parent, string name, Mesh mesh, Vector3 at, params Material[] materials)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        MeshRenderer r = o.AddComponent<MeshRenderer>();
-        if (materials.Length == 1) r.SharedMaterial = materials[0];
-        else r.SharedMaterials = materials;
-        return o;
-    }
+    private static SceneObject Part(Transform parent, string name, Mesh mesh, Vector3 at, params Material[] materials) =>
+        SceneParts.Model(parent, name, at, mesh, materials);
 }

@@ -10,7 +10,7 @@ namespace Junkyard.Game.Content;
 /// pieces are centred (they tumble) and carry atlas coordinates that each piece rewrites to its colour cell.</remarks>
 public static class ProcessingModels
 {
-    private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly MeshCache Cache = new();
     private static Texture? _belt, _atlas;
 
     /// <summary>Height of the belt's top surface above the machine's ground.</summary>
@@ -22,11 +22,8 @@ public static class ProcessingModels
     /// <summary>Outer size of the hopper.</summary>
     public static readonly Vector3 HopperSize = new(5f, 3.2f, 5f);
 
-    private static Mesh Cached(string name, Func<MeshBuilder, MeshBuilder> build) =>
-        Cache.TryGetValue(name, out Mesh? m) ? m : Cache[name] = build(new MeshBuilder()).ToMesh(name);
-
     /// <summary>The hopper: four walls with a yellow rim and hazard bands, open at the top, with the belt's exit.</summary>
-    public static Mesh Hopper() => Cached("metal.hopper", b =>
+    public static Mesh Hopper() => Cache.Get("metal.hopper", b =>
     {
         Vector3 s = HopperSize;
         const float t = 0.3f;
@@ -36,19 +33,12 @@ public static class ProcessingModels
          // The side the belt leaves through is open below the rim band.
          .AddBox(new Vector3(t, s.Y - 1.6f, s.Z - 2 * t), MeshBuilder.At(new Vector3(s.X / 2f - t / 2f, s.Y - (s.Y - 1.6f) / 2f, 0f)), Palette.SteelDark)
          .AddBox(new Vector3(s.X - 2 * t, 0.3f, s.Z - 2 * t), MeshBuilder.At(new Vector3(0f, 0.15f, 0f)), Palette.Iron);
-        foreach (float z in new[] { -1f, 1f })
-            b.AddBox(new Vector3(s.X + 0.1f, 0.35f, t + 0.1f), MeshBuilder.At(new Vector3(0f, s.Y - 0.17f, z * (s.Z / 2f - t / 2f))), Palette.VehicleYellow);
-        foreach (float x in new[] { -1f, 1f })
-            b.AddBox(new Vector3(t + 0.1f, 0.35f, s.Z + 0.1f), MeshBuilder.At(new Vector3(x * (s.X / 2f - t / 2f), s.Y - 0.17f, 0f)), Palette.VehicleYellow);
-        // Hazard bands on the wall facing the unloading zone (+z).
-        for (int i = 0; i < 5; i++)
-            b.AddBox(new Vector3(0.45f, 0.5f, 0.05f), MeshBuilder.Trs(new Vector3(-1.8f + i * 0.9f, 2.35f, s.Z / 2f + 0.02f), new Vector3(0f, 0f, 35f), Vector3.One),
-                i % 2 == 0 ? Palette.HazardBlack : Palette.VehicleYellow);
-        return b;
+        return b.AddRim(s, t, 0.35f, s.Y - 0.17f)
+            .AddHazardBands(5, new Vector3(0.45f, 0.5f, 0.05f), -1.8f, 0.9f, 2.35f, s.Z / 2f);
     });
 
     /// <summary>One rotor along X with rows of teeth; it turns about its own X axis.</summary>
-    public static Mesh Rotor() => Cached("metal.rotor", b =>
+    public static Mesh Rotor() => Cache.Get("metal.rotor", b =>
     {
         b.AddCylinder(0.45f, 3.8f, 10, MeshBuilder.Trs(Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One), Palette.Steel, smooth: false);
         for (int row = 0; row < 6; row++)
@@ -63,7 +53,7 @@ public static class ProcessingModels
     });
 
     /// <summary>The press frame over the end of the belt: two pillars and a crossbeam with the cylinder.</summary>
-    public static Mesh PressFrame() => Cached("metal.pressFrame", b =>
+    public static Mesh PressFrame() => Cache.Get("metal.pressFrame", b =>
     {
         foreach (float z in new[] { -1.5f, 1.5f })
             b.AddBox(new Vector3(0.5f, 7f, 0.5f), MeshBuilder.At(new Vector3(0f, 3.5f, z)), Palette.VehicleYellowDark);
@@ -73,13 +63,13 @@ public static class ProcessingModels
     });
 
     /// <summary>The press head (origin at its centre) with the piston rod rising from it.</summary>
-    public static Mesh PressHead() => Cached("metal.pressHead", b =>
+    public static Mesh PressHead() => Cache.Get("metal.pressHead", b =>
         b.AddBox(new Vector3(1.8f, 0.9f, 2.2f), null, Palette.Iron)
          .AddBox(new Vector3(1.9f, 0.2f, 2.3f), MeshBuilder.At(new Vector3(0f, 0.45f, 0f)), Palette.VehicleYellow)
          .AddCylinder(0.22f, 3.2f, 10, MeshBuilder.At(new Vector3(0f, 2.0f, 0f)), Palette.SteelLight));
 
     /// <summary>The belt's frame from x = 0 to <paramref name="length"/>: side rails and legs.</summary>
-    public static Mesh ConveyorFrame(float length) => Cached("metal.conveyor." + length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
+    public static Mesh ConveyorFrame(float length) => Cache.Get("metal.conveyor." + length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
     {
         float w = BeltWidth;
         foreach (float z in new[] { -1f, 1f })
@@ -97,7 +87,11 @@ public static class ProcessingModels
     public static Mesh Belt(float length)
     {
         string name = "metal.belt." + length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
-        if (Cache.TryGetValue(name, out Mesh? cached)) return cached;
+        return Cache.GetOrAdd(name, () => BeltMesh(name, length));
+    }
+
+    private static Mesh BeltMesh(string name, float length)
+    {
         float h = BeltWidth / 2f, y = BeltTop;
         var mesh = new Mesh(name);
         mesh.SetVertices([new Vector3(0f, y, -h), new Vector3(0f, y, h), new Vector3(length, y, h), new Vector3(length, y, -h)]);
@@ -106,7 +100,7 @@ public static class ProcessingModels
         mesh.SetColors([Color.White, Color.White, Color.White, Color.White]);
         mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
         mesh.RecalculateBounds();
-        return Cache[name] = mesh;
+        return mesh;
     }
 
     /// <summary>Dark rubber with lighter cross ribs, repeating along v; shared by the metal and food belts (each
@@ -125,7 +119,7 @@ public static class ProcessingModels
     public static Texture AtlasTexture() => _atlas ??= Palette.CreateAtlasTexture(Palette.DefaultAtlasCell, 4, "scrap-atlas");
 
     /// <summary>A scrap piece, centred, about <paramref name="size"/> across.</summary>
-    public static Mesh ScrapPiece(string model, float size) => Cached("scrap." + model + "." + size.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), b =>
+    public static Mesh ScrapPiece(string model, float size) => Cache.Get("scrap." + model + "." + size.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), b =>
         model switch
         {
             "shard" => b.AddWedge(new Vector3(size * 0.6f, size * 0.35f, size)),
@@ -143,7 +137,7 @@ public static class ProcessingModels
     };
 
     /// <summary>A product, centred on its box (it is a physics body).</summary>
-    public static Mesh Product(string model) => Cached("product." + model, b =>
+    public static Mesh Product(string model) => Cache.Get("product." + model, b =>
     {
         Vector3 s = ProductSize(model);
         switch (model)
@@ -169,7 +163,7 @@ public static class ProcessingModels
     });
 
     /// <summary>A flat glowing ring, lying on its origin.</summary>
-    public static Mesh AuraRing() => Cached("product.aura", b =>
+    public static Mesh AuraRing() => Cache.Get("product.aura", b =>
     {
         const int n = 20;
         for (int i = 0; i < n; i++)
@@ -182,12 +176,12 @@ public static class ProcessingModels
     });
 
     /// <summary>A coin standing up (its face along Z).</summary>
-    public static Mesh Coin() => Cached("coin", b =>
+    public static Mesh Coin() => Cache.Get("coin", b =>
         b.AddCylinder(0.3f, 0.08f, 14, MeshBuilder.Trs(Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One), Palette.Coin, smooth: false)
          .AddCylinder(0.2f, 0.1f, 14, MeshBuilder.Trs(Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One), Palette.VehicleYellowDark, smooth: false));
 
     /// <summary>The cover frame of an empty shredder lot.</summary>
-    public static Mesh LotCover() => Cached("lot.cover", b =>
+    public static Mesh LotCover() => Cache.Get("lot.cover", b =>
     {
         foreach (float x in new[] { -2.2f, 2.2f })
             foreach (float z in new[] { -2.2f, 2.2f })

@@ -3,6 +3,7 @@ using Junkyard.Engine.Core;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 using Junkyard.Game.Processing;
+using static Junkyard.Game.Content.SceneParts;
 
 namespace Junkyard.Game.Content;
 

@@ -5,6 +5,7 @@ using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Physics;
 using Junkyard.Engine.Rendering;
 using Junkyard.Game.Processing;
+using static Junkyard.Game.Content.SceneParts;
 
 namespace Junkyard.Game.Content;
 

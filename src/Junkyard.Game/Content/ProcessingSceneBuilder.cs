@@ -7,6 +7,7 @@ using Junkyard.Engine.Rendering;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 using Junkyard.Game.Processing;
+using static Junkyard.Game.Content.SceneParts;
 
 namespace Junkyard.Game.Content;
 
@@ -90,22 +91,6 @@ public static partial class ProcessingSceneBuilder
         o.Transform.SetParent(lot, false);
         o.AddComponent<MeshFilter>().SharedMesh = ProcessingModels.LotCover();
         o.AddComponent<MeshRenderer>().SharedMaterial = Lit("lot-cover");
-        return o;
-    }
-
-    private static SceneObject Child(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent, false);
-        o.Transform.LocalPosition = at;
-        return o;
-    }
-
-    private static SceneObject Model(Transform parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        SceneObject o = Child(parent, name, at);
-        o.AddComponent<MeshFilter>().SharedMesh = mesh;
-        o.AddComponent<MeshRenderer>().SharedMaterial = material;
         return o;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Junkyard.Engine.Core;
 using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Platform;
-using Junkyard.Engine.Tweening;
 using Junkyard.Game.Core;
 using Junkyard.Game.Junk;
 
@@ -19,7 +18,7 @@ namespace Junkyard.Game.Processing;
 /// product appears, and the product itself (which listens to the reset) at any later time; nothing is paid for
 /// them.</para>
 /// </remarks>
-public class ChipsContainer : Behaviour
+public class ChipsContainer : LineContainer
 {
     /// <summary>Seconds between two chips before dividing by the speed coefficient.</summary>
     public const float ChipInterval = 1f;
@@ -27,21 +26,11 @@ public class ChipsContainer : Behaviour
     /// <summary>Seconds the product slides from the press to the end of the line, before dividing by the coefficient.</summary>
     public const float SlideSeconds = 3f;
 
-    /// <summary>Seconds of the throw off the end of the line.</summary>
-    public const float ThrowSeconds = 0.5f;
-
-    /// <summary>Seconds the container stays after its product came out.</summary>
-    public const float LingerSeconds = 1.2f;
-
     [SerializeField] private WoodChips? _woodChipsPrefab;
 
     private WoodFinalProduct? _finalProduct;
     private IReadOnlyList<Transform> _linePath = [];
-    private Action? _callback;
-    private float _groupGenerateIntense = ChipInterval;
     private int _completedChipsCount;
-    private bool _reset;
-    private bool _subscribed;
 
     /// <summary>The chip template (the builder sets it).</summary>
     public WoodChips? ChipsPrefab
@@ -65,18 +54,8 @@ public class ChipsContainer : Behaviour
     {
         _finalProduct = finalProduct;
         _linePath = linePath;
-        _callback = callback;
-        _groupGenerateIntense = ChipInterval / Shredder.SpeedCoefficient;
         if (linePath.Count > 0 && EngineObject.Exists(linePath[0])) Transform.Position = linePath[0].Position;
-        int count = finalProduct.ChipsCount;
-        for (int i = 0; i < count; i++)
-            Utility.Wait(i * _groupGenerateIntense, () =>
-            {
-                if (EngineObject.Exists(this) && !_reset) CreateChip();
-            });
-        Shredder.OnReset += OnShredderReset;
-        _subscribed = true;
-        return _groupGenerateIntense * count;
+        return Schedule(finalProduct.ChipsCount, ChipInterval, _ => CreateChip(), callback);
     }
 
     private void CreateChip()
@@ -90,22 +69,17 @@ public class ChipsContainer : Behaviour
         chip.Transform.LocalPosition = Vector3.Zero;
         chip.Transform.LocalRotation = VectorMath.Euler(new Vector3(0f, GameRandom.Range(0f, 360f), 0f));
         Vector2 range = _finalProduct.ScaleRange;
-        chip.Init(_finalProduct.ChipsMaterial, GameRandom.Range(range.X, range.Y), _groupGenerateIntense, _linePath, OnChipArrived);
+        chip.Init(_finalProduct.ChipsMaterial, GameRandom.Range(range.X, range.Y), Interval, _linePath, OnChipArrived);
     }
 
     private void OnChipArrived()
     {
-        if (!EngineObject.Exists(this) || _reset || _finalProduct is null) return;
+        if (!EngineObject.Exists(this) || IsReset || _finalProduct is null) return;
         _completedChipsCount++;
         if (_completedChipsCount < _finalProduct.ChipsCount) return;
         MakeProduct();
-        _callback?.Invoke();
         // The product listens to the reset itself from here on.
-        Unsubscribe();
-        Tween.DelayedCall(LingerSeconds, () =>
-        {
-            if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
-        });
+        Finish(leaveReset: true);
     }
 
     private void MakeProduct()
@@ -119,29 +93,11 @@ public class ChipsContainer : Behaviour
         Vector3 along = (end.Position - at.Position) with { Y = 0f };
         Quaternion facing = along.LengthSquared() > 1e-6f ? VectorMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY) : end.Rotation;
         WoodFinalProduct product = FinalProduct.Create(_finalProduct, at.Position, facing);
-        float r = GameRandom.Range(0f, 2f);
-        Vector3 target = end.Position + 2f * product.Transform.Forward + 2f * r * product.Transform.Right;
-        product.Init(target, ThrowSeconds, OnProductCollected);
+        Throw(product, end.Position);
         Released = product;
         Utility.Move(product.Transform, end.Position, SlideSeconds / Shredder.SpeedCoefficient, product.Play);
     }
 
-    private static void OnProductCollected(int value) => FinalProductCounter.UpdateCounter(FinalProductCounter.ProductType.Wood, -value);
-
-    private void OnShredderReset()
-    {
-        _reset = true;
-        _subscribed = false;
-        if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        Shredder.OnReset -= OnShredderReset;
-        _subscribed = false;
-    }
-
     /// <inheritdoc />
-    protected override void OnDestroy() => Unsubscribe();
+    protected override FinalProductCounter.ProductType ProductType => FinalProductCounter.ProductType.Wood;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Junkyard.Engine.Animation;
 using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Rendering;
+using Junkyard.Game.Content;
 
 namespace Junkyard.Game.Processing;
 
@@ -14,7 +15,7 @@ public static class FoodMachineModels
     /// <summary>Height of the belts' top surface.</summary>
     public const float BeltHeight = 0.9f;
 
-    private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    private static readonly MeshCache Cache = new();
 
     /// <summary>Barrel sizes: radius and height of the small, medium and large barrel.</summary>
     public static (float Radius, float Height) BarrelSize(int size) => size switch
@@ -25,7 +26,7 @@ public static class FoodMachineModels
     };
 
     /// <summary>The vat on its legs, the gantry of the suction tube and the press frame (not the moving press head).</summary>
-    public static Mesh Body() => Cached("food-machine", b => b
+    public static Mesh Body() => Cache.Build("food-machine", b => b
         .AddCylinder(2.2f, 4.2f, 14, MeshBuilder.At(new Vector3(-1.5f, 3.1f, 0f)), Palette.MachineOrange, smooth: false)
         .AddCone(2.2f, 1.1f, 14, MeshBuilder.At(new Vector3(-1.5f, 5.2f, 0f)), Palette.SteelLight, smooth: false)
         .AddCone(2.2f, 1f, 14, MeshBuilder.Trs(new Vector3(-1.5f, 1f, 0f), new Vector3(180f, 0f, 0f), Vector3.One), Palette.Steel, smooth: false)
@@ -45,14 +46,14 @@ public static class FoodMachineModels
         .AddBox(new Vector3(1.2f, 0.4f, 3f), MeshBuilder.At(new Vector3(7f, 5.6f, 0f)), Palette.SteelDark));
 
     /// <summary>The press head that comes down onto a barrel (origin at its lower face).</summary>
-    public static Mesh PressHead() => Cached("food-press", b => b
+    public static Mesh PressHead() => Cache.Build("food-press", b => b
         .AddCylinder(0.6f, 0.5f, 12, MeshBuilder.At(new Vector3(0f, 0.25f, 0f)), Palette.SteelLight, smooth: false)
         .AddCylinder(0.2f, 0.3f, 8, MeshBuilder.At(new Vector3(0f, -0.1f, 0f)), Palette.Iron, smooth: false)
         .AddCylinder(0.25f, 1.6f, 8, MeshBuilder.At(new Vector3(0f, 1.3f, 0f)), Palette.Silver, smooth: false));
 
     /// <summary>A belt slab of <paramref name="length"/> along x with its frame, top at <see cref="BeltHeight"/>
     /// (sub-mesh 0 the frame, sub-mesh 1 the moving surface).</summary>
-    public static Mesh Belt(float length) => Cached("food-belt-" + length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
+    public static Mesh Belt(float length) => Cache.Build("food-belt-" + length.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
     {
         b.AddBox(new Vector3(length, 0.2f, 1.6f), MeshBuilder.At(new Vector3(0f, BeltHeight - 0.2f, 0f)), Palette.SteelDark)
             .AddBox(new Vector3(0.2f, BeltHeight - 0.3f, 0.2f), MeshBuilder.At(new Vector3(-length / 2f + 0.3f, (BeltHeight - 0.3f) / 2f, -0.6f)), Palette.Iron)
@@ -67,7 +68,7 @@ public static class FoodMachineModels
     public static Mesh EmptyBarrel(int size)
     {
         (float r, float h) = BarrelSize(size);
-        return Cached("barrel-empty-" + size, b => b
+        return Cache.Build("barrel-empty-" + size, b => b
             .AddCylinder(r, h, 12, MeshBuilder.At(new Vector3(0f, h / 2f, 0f)), Palette.SteelLight, smooth: false)
             .AddCylinder(r * 1.04f, h * 0.07f, 12, MeshBuilder.At(new Vector3(0f, h * 0.25f, 0f)), Palette.Steel, smooth: false)
             .AddCylinder(r * 1.04f, h * 0.07f, 12, MeshBuilder.At(new Vector3(0f, h * 0.75f, 0f)), Palette.Steel, smooth: false)
@@ -79,7 +80,7 @@ public static class FoodMachineModels
     {
         (float r, float h) = BarrelSize(size);
         Color paint = size switch { 0 => Palette.Lettuce, 1 => Palette.Tomato, _ => Palette.Cheese };
-        return Cached("barrel-full-" + size, b => b
+        return Cache.Build("barrel-full-" + size, b => b
             .AddCylinder(r, h, 12, MeshBuilder.At(new Vector3(0f, h / 2f, 0f)), paint, smooth: false)
             .AddCylinder(r * 1.04f, h * 0.07f, 12, MeshBuilder.At(new Vector3(0f, h * 0.25f, 0f)), Palette.SteelDark, smooth: false)
             .AddCylinder(r * 1.04f, h * 0.07f, 12, MeshBuilder.At(new Vector3(0f, h * 0.75f, 0f)), Palette.SteelDark, smooth: false)
@@ -163,13 +164,5 @@ public static class FoodMachineModels
         var data = new SkinnedMeshData(g.Positions, g.Normals, g.Triangles) { Name = name, Uv = g.Uv, BoneWeights = weights };
         data.BindPoses = new Matrix4x4[bones];
         return data;
-    }
-
-    private static Mesh Cached(string name, Action<MeshBuilder> build)
-    {
-        if (Cache.TryGetValue(name, out Mesh? mesh)) return mesh;
-        var b = new MeshBuilder();
-        build(b);
-        return Cache[name] = b.ToMesh(name);
     }
 }

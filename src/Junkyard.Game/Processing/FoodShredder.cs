@@ -32,7 +32,6 @@ public class FoodShredder : Shredder
 
     private TweenHandle? _secondConveyorTween;
     private Sequence? _press;
-    private bool _foodStarted;
 
     /// <summary>The press starts coming down after the given delay (the press sound listens).</summary>
     public event Action<float>? OnPressProceed;
@@ -61,11 +60,8 @@ public class FoodShredder : Shredder
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void FirstStart()
     {
-        base.Start();
-        if (_foodStarted) return;
-        _foodStarted = true;
         _secondConveyorTween = ScrollBelt(secondConveyorMaterial);
         tubeFluidFlowController?.InitTubeFLow();
     }

@@ -9,7 +9,7 @@ namespace Junkyard.Game.Processing;
 
 /// <summary>The metal machine fed by the crane: two rotors grind what sinks in, each load rides the line as scrap,
 /// and the press comes down when a load's last scrap group has passed.</summary>
-public class MetalShredder : Shredder
+public class MetalShredder : Shredder, IGrindingShredder
 {
     /// <summary>Seconds added after each container before the next may start, before dividing by the coefficient.</summary>
     public const float ContainerDelay = 2f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Junkyard.Engine.Core;
-using Junkyard.Engine.Tweening;
 using Junkyard.Game.Core;
 
 namespace Junkyard.Game.Processing;
@@ -16,7 +15,7 @@ namespace Junkyard.Game.Processing;
 /// <para>A line reset destroys the container with its groups and stops products that were not yet released; nothing
 /// is paid for them. A load under one unit yields no group and stays idle until the reset.</para>
 /// </remarks>
-public class ScrapContainer : Behaviour
+public class ScrapContainer : LineContainer
 {
     /// <summary>Seconds between two groups before dividing by the coefficient.</summary>
     public const float GroupInterval = 0.7f;
@@ -32,13 +31,9 @@ public class ScrapContainer : Behaviour
 
     private ScrapContainerParameters? _scrapParameter;
     private IReadOnlyList<Transform> _scrapPath = [];
-    private Action? _callback;
-    private float _groupGenerateIntense = GroupInterval;
     private List<int> _scrapsInGroup = new();
     private IReadOnlyList<FinalProduct> _finalProductList = [];
     private int _completedGroups;
-    private bool _reset;
-    private bool _subscribed;
 
     /// <summary>The load.</summary>
     public ScrapContainerParameters? Load => _scrapParameter;
@@ -83,22 +78,11 @@ public class ScrapContainer : Behaviour
     {
         _scrapParameter = scrapParameter;
         _scrapPath = scrapPath;
-        _callback = callback;
         _finalProductList = Resource.Instance.FinalProductPrefabs
             .Select(o => o.GetComponent<FinalProduct>()).OfType<FinalProduct>().ToList();
-        _groupGenerateIntense = GroupInterval / Shredder.SpeedCoefficient;
         _scrapsInGroup = CalcGroupCount(scrapParameter.Weight);
-        for (int i = 0; i < _scrapsInGroup.Count; i++)
-        {
-            int count = _scrapsInGroup[i];
-            Utility.Wait(i * _groupGenerateIntense, () =>
-            {
-                if (EngineObject.Exists(this) && !_reset) CreateGroup(count);
-            });
-        }
-        Shredder.OnReset += OnShredderReset;
-        _subscribed = true;
-        return _groupGenerateIntense * _scrapsInGroup.Count;
+        List<int> groups = _scrapsInGroup;
+        return Schedule(groups.Count, GroupInterval, i => CreateGroup(groups[i]), callback);
     }
 
     private void CreateGroup(int count)
@@ -115,16 +99,12 @@ public class ScrapContainer : Behaviour
 
     private void OnGroupComplete()
     {
-        if (!EngineObject.Exists(this) || _reset) return;
+        if (!EngineObject.Exists(this) || IsReset) return;
         _completedGroups++;
         if (_completedGroups < _scrapsInGroup.Count) return;
         GenerateFinalProducts(CalculateFinalProducts());
-        _callback?.Invoke();
         // Still subscribed to the reset until it goes: products not yet released must not appear after a reset.
-        Tween.DelayedCall(1.2f, () =>
-        {
-            if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
-        });
+        Finish(leaveReset: false);
     }
 
     private List<FinalProduct> CalculateFinalProducts()
@@ -144,7 +124,7 @@ public class ScrapContainer : Behaviour
             FinalProduct template = products[k];
             Utility.Wait(k / (float)n, () =>
             {
-                if (!_reset) Release(template);
+                if (!IsReset) Release(template);
             });
         }
     }
@@ -156,28 +136,10 @@ public class ScrapContainer : Behaviour
         Vector3 at = spawn.Position;
         // Products face the way the line does, so they are thrown beside it whichever way its lot turns it.
         FinalProduct product = FinalProduct.Create(template, at, spawn.Rotation);
-        float r = Junkyard.Engine.Platform.GameRandom.Range(0f, 2f);
-        Vector3 target = at + 2f * product.Transform.Forward + 2f * r * product.Transform.Right;
-        product.Init(target, 0.5f, OnProductCollected);
+        Throw(product, at);
         product.Play();
     }
 
-    private static void OnProductCollected(int value) => FinalProductCounter.UpdateCounter(FinalProductCounter.ProductType.Metal, -value);
-
-    private void OnShredderReset()
-    {
-        _reset = true;
-        _subscribed = false;
-        if (EngineObject.Exists(this)) EngineObject.Destroy(SceneObject);
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        Shredder.OnReset -= OnShredderReset;
-        _subscribed = false;
-    }
-
     /// <inheritdoc />
-    protected override void OnDestroy() => Unsubscribe();
+    protected override FinalProductCounter.ProductType ProductType => FinalProductCounter.ProductType.Metal;
 }

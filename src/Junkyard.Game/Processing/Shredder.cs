@@ -106,7 +106,11 @@ public abstract class Shredder : Behaviour
         if (_started) return;
         _started = true;
         StartConveyor();
+        FirstStart();
     }
+
+    /// <summary>Runs once, on the machine's first start, after its belt started.</summary>
+    protected virtual void FirstStart() { }
 
     /// <summary>Queues each item in list order.</summary>
     public void AddCollectableQueue(IReadOnlyList<Collectable> items)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Junkyard.Engine.Mathematics;
 using Junkyard.Engine.Rendering;
+using Junkyard.Game.Content;
 
 namespace Junkyard.Game.Processing;
 
@@ -19,10 +20,7 @@ public static class WoodMachineModels
     /// <summary>The darker trim of the machine.</summary>
     public static readonly Color PaintDark = Color.FromBytes(0x2A, 0x63, 0x35);
 
-    private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
-
-    private static Mesh Cached(string name, Func<MeshBuilder, MeshBuilder> build) =>
-        Cache.TryGetValue(name, out Mesh? m) ? m : Cache[name] = build(new MeshBuilder()).ToMesh(name);
+    private static readonly MeshCache Cache = new();
 
     /// <summary>The chips' colour for a product: "pale", "mid" or "dark" wood.</summary>
     public static Color ChipsColor(string name) => name switch
@@ -34,7 +32,7 @@ public static class WoodMachineModels
 
     /// <summary>The hopper: four walls on legs with a yellow rim and hazard bands on the unloading side (+z); the
     /// side the belt leaves through (+x) is open below the rim.</summary>
-    public static Mesh Hopper() => Cached("wood.hopper", b =>
+    public static Mesh Hopper() => Cache.Get("wood.hopper", b =>
     {
         Vector3 s = HopperSize;
         const float t = 0.25f;
@@ -50,18 +48,12 @@ public static class WoodMachineModels
         foreach (float x in new[] { -1f, 1f })
             foreach (float z in new[] { -1f, 1f })
                 b.AddBox(new Vector3(0.3f, low, 0.3f), MeshBuilder.At(new Vector3(x * (s.X / 2f - 0.2f), low / 2f, z * (s.Z / 2f - 0.2f))), PaintDark);
-        foreach (float z in new[] { -1f, 1f })
-            b.AddBox(new Vector3(s.X + 0.1f, 0.3f, t + 0.1f), MeshBuilder.At(new Vector3(0f, s.Y - 0.15f, z * (s.Z / 2f - t / 2f))), Palette.VehicleYellow);
-        foreach (float x in new[] { -1f, 1f })
-            b.AddBox(new Vector3(t + 0.1f, 0.3f, s.Z + 0.1f), MeshBuilder.At(new Vector3(x * (s.X / 2f - t / 2f), s.Y - 0.15f, 0f)), Palette.VehicleYellow);
-        for (int i = 0; i < 4; i++)
-            b.AddBox(new Vector3(0.4f, 0.45f, 0.05f), MeshBuilder.Trs(new Vector3(-1.2f + i * 0.8f, 2.4f, s.Z / 2f + 0.02f), new Vector3(0f, 0f, 35f), Vector3.One),
-                i % 2 == 0 ? Palette.HazardBlack : Palette.VehicleYellow);
-        return b;
+        return b.AddRim(s, t, 0.3f, s.Y - 0.15f)
+            .AddHazardBands(4, new Vector3(0.4f, 0.45f, 0.05f), -1.2f, 0.8f, 2.4f, s.Z / 2f);
     });
 
     /// <summary>One saw drum along z with four rows of teeth; it turns about its own z axis.</summary>
-    public static Mesh Blade() => Cached("wood.blade", b =>
+    public static Mesh Blade() => Cache.Get("wood.blade", b =>
     {
         b.AddCylinder(0.35f, 3f, 10, MeshBuilder.Trs(Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One), Palette.Steel, smooth: false);
         for (int ring = 0; ring < 5; ring++)
@@ -75,20 +67,20 @@ public static class WoodMachineModels
     });
 
     /// <summary>The press's frame over the belt at local x = 0: two posts and a beam.</summary>
-    public static Mesh PressFrame(float beamHeight) => Cached("wood.pressFrame." + beamHeight.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
+    public static Mesh PressFrame(float beamHeight) => Cache.Get("wood.pressFrame." + beamHeight.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), b =>
         b.AddBox(new Vector3(0.35f, beamHeight, 0.35f), MeshBuilder.At(new Vector3(0f, beamHeight / 2f, -1.2f)), PaintDark)
          .AddBox(new Vector3(0.35f, beamHeight, 0.35f), MeshBuilder.At(new Vector3(0f, beamHeight / 2f, 1.2f)), PaintDark)
          .AddBox(new Vector3(1f, 0.4f, 2.8f), MeshBuilder.At(new Vector3(0f, beamHeight, 0f)), Paint));
 
     /// <summary>The press head, its lower face on its origin, with the rod up into the beam.</summary>
-    public static Mesh PressHead() => Cached("wood.pressHead", b =>
+    public static Mesh PressHead() => Cache.Get("wood.pressHead", b =>
         b.AddBox(new Vector3(1.2f, 0.35f, 1.4f), MeshBuilder.At(new Vector3(0f, 0.175f, 0f)), Palette.SteelLight)
          .AddBox(new Vector3(1.25f, 0.08f, 1.45f), MeshBuilder.At(new Vector3(0f, 0.04f, 0f)), Palette.HazardBlack)
          .AddCylinder(0.15f, 1.4f, 8, MeshBuilder.At(new Vector3(0f, 1f, 0f)), Palette.Silver, smooth: false));
 
     /// <summary>A small heap of flakes standing on its origin, about 1.5 units across; white, so the material's colour
     /// shows.</summary>
-    public static Mesh Chips() => Cached("wood.chips", b =>
+    public static Mesh Chips() => Cache.Get("wood.chips", b =>
     {
         Color c = Palette.UiWhite;
         (Vector3 At, float Yaw, float Tilt)[] flakes =
@@ -110,7 +102,7 @@ public static class WoodMachineModels
     };
 
     /// <summary>A product, centred on its box (it is a physics body).</summary>
-    public static Mesh Product(string model) => Cached("wood.product." + model, b =>
+    public static Mesh Product(string model) => Cache.Get("wood.product." + model, b =>
     {
         Vector3 s = ProductSize(model);
         switch (model)

@@ -20,7 +20,7 @@ namespace Junkyard.Game.Processing;
 /// <para>The day's end empties the hopper; <see cref="EnableShredder"/> at the next day start puts the stored wood
 /// weight (delivered, never turned into products) back into the hopper, so a restart resumes it.</para>
 /// </remarks>
-public partial class WoodShredder : Shredder
+public partial class WoodShredder : Shredder, IGrindingShredder
 {
     /// <summary>Seconds added after each container before the next may start (not scaled).</summary>
     public const float ChipsContainerDelay = 1f;
@@ -45,7 +45,6 @@ public partial class WoodShredder : Shredder
 
     // Values of the products whose chips are still on the line: taken off the hopper, not yet off the stored counter.
     private int _valueInMaking;
-    private bool _woodStarted;
 
     /// <summary>Grinding started (true) or stopped (false).</summary>
     public event Action<bool>? OnGrind;
@@ -119,11 +118,8 @@ public partial class WoodShredder : Shredder
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void FirstStart()
     {
-        base.Start();
-        if (_woodStarted) return;
-        _woodStarted = true;
         float coef = SpeedCoefficient;
         for (int i = 0; i < _blades.Count; i++)
         {
