@@ -90,12 +90,13 @@ public static partial class DesktopProcess
             {
                 if (waitFor is not null)
                 {
-                    Assert.True(ready.Wait(Timeout), $"the program never logged \"{waitFor}\":\n{error}");
+                    // The message reads the log only on failure, and under its lock: the reader thread may still append.
+                    if (!ready.Wait(Timeout)) Assert.Fail($"the program never logged \"{waitFor}\":\n{Snapshot(error)}");
                     string log;
                     lock (error) log = error.ToString();
                     onReady?.Invoke(log);
                 }
-                Assert.True(process.WaitForExit(Timeout), $"the program did not finish within {Timeout.TotalSeconds} s:\n{error}");
+                if (!process.WaitForExit(Timeout)) Assert.Fail($"the program did not finish within {Timeout.TotalSeconds} s:\n{Snapshot(error)}");
                 process.WaitForExit();
             }
             finally
@@ -106,7 +107,12 @@ public static partial class DesktopProcess
         }
     }
 
-    private static int ProcessIdIn(string log)
+    private static string Snapshot(StringBuilder text)
+    {
+        lock (text) return text.ToString();
+    }
+
+        private static int ProcessIdIn(string log)
     {
         const string marker = "starting (process ";
         int at = log.IndexOf(marker, StringComparison.Ordinal);
