@@ -46,6 +46,9 @@ public class UpgradeZone : Behaviour
     {
         // Switching tabs parks the old vehicle: only the vehicle being played leaving closes the panel.
         if (!playerOnUpgradeZone || !IsPlayedVehicle(other)) return;
+        // At the day's end the vehicle is not driven off the pad; a volume resized then (a power-up ending) is no
+        // exit, and the gameplay panel must not come up over the end-of-day screens. Update frees the pad.
+        if (OtherScreenUp() || GameCamera.InstanceIfAlive?.Sweeping == true) return;
         UIManager.Instance?.ShowGameplayPanel();
         GameCamera.InstanceIfAlive?.SetCameraLastOffset();
         Free();

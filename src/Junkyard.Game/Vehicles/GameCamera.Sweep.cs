@@ -12,6 +12,7 @@ public partial class GameCamera
     public void PrepareForBorderAnimation(Transform startPoint, Action callback)
     {
         Offset = "Border";
+        Sweeping = true;
         _disableFollowing = true;
         Transform.DoKill();
         Transform.DoMove(startPoint.Position, BorderFlightSeconds).OnComplete(callback);
@@ -28,6 +29,7 @@ public partial class GameCamera
         Transform.DoKill();
         Transform.DoRotate(new Vector3(0f, 89f, 0f), BorderSweepSeconds).SetEase(Ease.Linear).OnUpdate(onUpdateAction).OnComplete(() =>
         {
+            Sweeping = false;
             callback();
             FogTo(_normalFogEnd, 0.3f);
             _disableFollowing = false;

@@ -59,8 +59,15 @@ public partial class GameCamera : Singleton<GameCamera>
         Transform.Position = follow.Position;
     }
 
+    /// <summary>The day-change flight and sweep are playing (from <see cref="PrepareForBorderAnimation"/> until the
+    /// sweep's end, which carries the day on).</summary>
+    public bool Sweeping { get; private set; }
+
+    /// <summary>Back to the vehicle's view. Ignored during the day-change sweep: killing the rig's tweens there would
+    /// drop the sweep's end, and the next day would never load.</summary>
     public void SetVehicleOffset()
     {
+        if (Sweeping) return;
         Offset = "Vehicle";
         KillCamera();
         MoveCamera(_vehicleOffsetPos, _vehicleOffsetRot, 0f);

@@ -40,6 +40,28 @@ public sealed class GameCameraTests : IDisposable
     }
 
     [Fact]
+    public void AReturnToTheVehicleDuringTheDayChangeSweepDoesNotDropTheSweepsEnd()
+    {
+        var start = new SceneObject("SweepStart");
+        start.Transform.Position = new Vector3(10, 0, 10);
+        bool arrived = false, swept = false;
+        _rig.PrepareForBorderAnimation(start.Transform, () => arrived = true);
+        _host.StepSeconds(0.2f);
+        _rig.SetCameraLastOffset();
+        Assert.True(_host.StepUntil(() => arrived, 600), "the flight to the sweep's start was dropped");
+
+        _rig.LookAtBorders(null, () => swept = true);
+        _host.StepSeconds(1f);
+        _rig.ReturnToVehicle();
+        Assert.True(_host.StepUntil(() => swept, 900), "the sweep's end was dropped, so the next day would never load");
+        Assert.False(_rig.Sweeping);
+
+        _rig.SetVehicleOffset();
+        _host.StepSeconds(1.2f);
+        Assert.True(Vector3.Distance(_rig._vehicleOffsetPos, _rig.CameraTransform.LocalPosition) < 1e-3f);
+    }
+
+    [Fact]
     public void TheRigFollowsItsTargetAndStopsWhereItWasWhenTheTargetGoes()
     {
         var target = new SceneObject("Target");
