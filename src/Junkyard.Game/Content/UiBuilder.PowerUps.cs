@@ -71,4 +71,14 @@ public static partial class UiBuilder
         panel.powerupSprites = sprites;
         return panel;
     }
+
+    // The booster column down the left edge, under the money and the power-up mark; its rows come and go with
+    // the booster manager's offers and boosters.
+    private static RVBoosterPanel BuildBoosterPanel(Transform gameplay)
+    {
+        RectTransform column = Corner(gameplay, "RVBoosterPanel", new Vector2(0, 1), new Vector2(230, 130), new Vector2(0, -160));
+        RVBoosterPanel panel = column.SceneObject.AddComponent<RVBoosterPanel>();
+        panel.container = column;
+        return panel;
+    }
 }

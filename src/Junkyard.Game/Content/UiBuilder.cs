@@ -56,6 +56,7 @@ public static partial class UiBuilder
         // Over the joystick and the vehicle cells, which share the bottom of the screen with it.
         ui.upgradePanel = BuildUpgradePanel(root);
         BuildPowerUpPanel(root, ui.gameplayPanel.Transform);
+        BuildBoosterPanel(ui.gameplayPanel.Transform);
         NextDayButton next = BuildNextDayButton(root, definition.NextDayButton.Priority);
         ui.endDayPanel = BuildEndDayPanel(root);
         ui.sceneLoadingPanel = BuildSceneLoadingPanel(root, definition.SceneLoadingPanel);

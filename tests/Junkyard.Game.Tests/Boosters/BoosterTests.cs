@@ -15,19 +15,11 @@ public class BoosterTests
 
     private static RVBoosterPanel Panel => Junkyard.Engine.Core.GameEngine.Current!.Scenes.FindFirst<RVBoosterPanel>()!;
 
-    // The column is not on the game screen yet; a test column listens to the manager the same way.
-    private static void AddColumn(GameDriver game)
-    {
-        new Junkyard.Engine.Core.SceneObject("BoosterColumn", new Junkyard.Engine.Ui.RectTransform()).AddComponent<RVBoosterPanel>();
-        game.Host.Step();
-    }
-
     private static GameDriver PlayingDay2()
     {
         var game = new GameDriver();
         game.WaitForStartScreen();
         game.PlayDay();
-        AddColumn(game);
         game.StartPlay();
         Assert.True(Manager.IsActive);
         return game;
