@@ -107,7 +107,7 @@ public partial class RVBoosterManager : Behaviour
         for (int s = 0; s < maxActiveOffersCount; s++)
         {
             _slotTimers[s] += dt;
-            if (_slotTimers[s] >= _slotRandomTimes[s] && _offers[s].type == BoosterTargetType.none && !_boosterList.Any(b => b.AdditionalData_Int == s))
+            if (_slotTimers[s] >= _slotRandomTimes[s] && _offers[s].type == BoosterTargetType.none && !SlotHasBooster(s))
                 FillSlot(s);
         }
         for (int i = _boosterList.Count - 1; i >= 0; i--)
@@ -117,6 +117,14 @@ public partial class RVBoosterManager : Behaviour
             booster.CheckStatus();
             OnBoosterCheck?.Invoke(booster, i);
         }
+    }
+
+    // A plain loop: this runs every frame, and a lambda capturing the slot would be a new closure each time.
+    private bool SlotHasBooster(int slot)
+    {
+        foreach (RVBooster b in _boosterList)
+            if (b.AdditionalData_Int == slot) return true;
+        return false;
     }
 
     /// <inheritdoc />

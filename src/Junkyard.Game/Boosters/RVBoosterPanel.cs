@@ -19,6 +19,7 @@ public class RVBoosterPanel : Behaviour
     /// <summary>Parent of the rows; slot 0 on top.</summary>
     public RectTransform? container;
 
+    private readonly List<OfferRow> _rowsThisFrame = new();
     private readonly Dictionary<int, OfferRow> _offerRows = new();
     private readonly List<RunningRow> _boosterRows = new();
     private RVBoosterManager? _manager;
@@ -57,8 +58,12 @@ public class RVBoosterPanel : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (_offerRows.Count == 0) return;
         float dt = Engine?.Time.Delta ?? 0f;
-        foreach (OfferRow row in _offerRows.Values.ToList())
+        // A row that runs out leaves the dictionary, so the pass walks a copy kept from frame to frame.
+        _rowsThisFrame.Clear();
+        _rowsThisFrame.AddRange(_offerRows.Values);
+        foreach (OfferRow row in _rowsThisFrame)
         {
             row.Left -= dt;
             row.Fill.Transform.LocalScale = new Vector3(Math.Clamp(row.Left / RVBoosterManager.boosterOfferDuration, 0f, 1f), 1f, 1f);
@@ -125,7 +130,12 @@ public class RVBoosterPanel : Behaviour
     {
         if (position < 0 || position >= _boosterRows.Count) return;
         TimeSpan left = booster.TimeLeft < TimeSpan.Zero ? TimeSpan.Zero : booster.TimeLeft;
-        _boosterRows[position].Timer.Text = left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        // Asked every frame; the text (and its layout) changes only when the shown second does.
+        RunningRow row = _boosterRows[position];
+        int seconds = (int)left.TotalSeconds;
+        if (seconds == row.ShownSeconds) return;
+        row.ShownSeconds = seconds;
+        row.Timer.Text = left.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
     }
 
     private void RemoveBoosterUI(int position)
@@ -164,5 +174,8 @@ public class RVBoosterPanel : Behaviour
         public bool Clicked { get; set; }
     }
 
-    private sealed record RunningRow(Image Face, Label Timer);
+    private sealed record RunningRow(Image Face, Label Timer)
+    {
+        public int ShownSeconds { get; set; } = -1;
+    }
 }
